@@ -1,0 +1,6 @@
+namespace BrambleHoldout.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
