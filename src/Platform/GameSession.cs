@@ -1,0 +1,94 @@
+using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Resources;
+using BrambleHoldout.Platform.Time;
+
+namespace BrambleHoldout.Platform;
+
+/// <summary>
+/// One running game: its scene, clock, log, resources and the values it keeps across scene loads.
+/// Nothing of the engine is static, so a test can run several games side by side.
+/// </summary>
+public sealed class GameSession
+{
+    readonly Dictionary<string, Action<Scene>> sceneBuilders = new();
+    readonly Dictionary<Type, object> statics = new();
+    string? pendingScene;
+
+    public GameSession(ResourceLibrary? resources = null, Log? log = null)
+    {
+        Log = log ?? new Log();
+        Resources = resources ?? new ResourceLibrary(null, Log);
+        Scene = new Scene("", this);
+    }
+
+    public Clock Clock { get; } = new();
+    public Log Log { get; }
+    public ResourceLibrary Resources { get; }
+
+    /// <summary>Which layers' contact areas meet; it holds for every scene of the game.</summary>
+    public LayerMatrix Layers { get; } = new();
+    public Scene Scene { get; private set; }
+
+    /// <summary>Raised after a scene was built, before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Registers the code that builds a named scene.</summary>
+    public void RegisterScene(string name, Action<Scene> build) => sceneBuilders[name] = build;
+
+    public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!sceneBuilders.ContainsKey(name))
+            throw new InvalidOperationException($"No scene named '{name}'.");
+        pendingScene = name;
+    }
+
+    /// <summary>Loads a scene at once; for starting a game and for tests.</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!sceneBuilders.TryGetValue(name, out var build))
+            throw new InvalidOperationException($"No scene named '{name}'.");
+        pendingScene = null;
+        Scene.Unload();
+        Scene = new Scene(name, this);
+        build(Scene);
+        SceneLoaded?.Invoke(Scene);
+    }
+
+    /// <summary>A value the game keeps across scene loads (the battle's statics), made on first use.</summary>
+    public T Statics<T>() where T : class, new()
+    {
+        if (!statics.TryGetValue(typeof(T), out var value))
+            statics[typeof(T)] = value = new T();
+        return (T)value;
+    }
+
+    /// <summary>Runs one fixed frame.</summary>
+    public void Step()
+    {
+        Clock.Advance();
+        var scene = Scene;
+        scene.RunSystems(FramePhase.Input);
+        scene.RunStarts();
+        scene.RunUpdates();
+        scene.RunSystems(FramePhase.AfterUpdate);
+        scene.Routines.Step();
+        scene.Invocations.Step();
+        scene.Physics.Step();
+        scene.EndFrame();
+        if (pendingScene is not null)
+            LoadSceneNow(pendingScene);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(double seconds)
+    {
+        var frames = (long)Math.Round(seconds / Clock.FixedStep);
+        for (long i = 0; i < frames; i++)
+            Step();
+    }
+}

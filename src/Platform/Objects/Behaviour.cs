@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Numerics;
+using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Routines;
+using BrambleHoldout.Platform.Time;
+
+namespace BrambleHoldout.Platform.Objects;
+
+/// <summary>
+/// The base of every game component.
+///
+/// Lifecycle, in the order the engine calls it:
+/// <list type="number">
+/// <item><c>Awake</c>: once, when the object is first active in a scene (at once if it already is
+/// when the component is added; for a template clone, after the whole tree is built).</item>
+/// <item><c>OnEnable</c>: each time the behaviour becomes live (object active in the hierarchy and
+/// behaviour enabled), right after <c>Awake</c> the first time.</item>
+/// <item><c>Start</c>: once, in the start phase of the next frame it is live in (before any
+/// <c>Update</c> of that frame).</item>
+/// <item><c>Update</c>: every frame while live.</item>
+/// <item><c>OnDisable</c>: each time it stops being live; routines of the behaviour stop when its
+/// object is deactivated or destroyed (not when only the behaviour is disabled).</item>
+/// <item><c>OnDestroy</c>: once, at the end of the frame in which the object or component was
+/// destroyed, after <c>OnDisable</c>.</item>
+/// </list>
+/// A frame runs: pointer events, <c>Start</c>s, <c>Update</c>s, animation, routines, delayed calls,
+/// the contact pass (begins and ends), then destruction and scene loads. Delayed calls keep running
+/// while the object is inactive and end with it.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool Started { get; set; }
+    internal bool QueuedForStart { get; set; }
+
+    protected Clock Time => Session.Clock;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void OnDestroy() { }
+
+    public virtual void OnPointerEnter() { }
+    public virtual void OnPointerExit() { }
+    public virtual void OnPointerDown() { }
+    public virtual void OnPointerUp() { }
+
+    /// <summary>One of this object's areas began to overlap <paramref name="other"/>.</summary>
+    public virtual void OnContactBegin(Area other) { }
+
+    /// <summary>An overlap with <paramref name="other"/> ended, also when either area was disabled or destroyed.</summary>
+    public virtual void OnContactEnd(Area other) { }
+
+    /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator body) => Scene.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Scene.Routines.StopAll(this);
+
+    /// <summary>Calls the operation of that name once after <paramref name="delay"/> game seconds.</summary>
+    public void Invoke(string operation, float delay) => Scene.Invocations.Add(this, operation, delay, -1);
+
+    /// <summary>Calls the operation after <paramref name="delay"/> and then every <paramref name="rate"/> game seconds.</summary>
+    public void InvokeRepeating(string operation, float delay, float rate) =>
+        Scene.Invocations.Add(this, operation, delay, rate);
+
+    public void CancelInvoke(string operation) => Scene.Invocations.Cancel(this, operation);
+
+    public void CancelInvoke() => Scene.Invocations.Cancel(this, null);
+
+    public bool IsInvoking(string operation) => Scene.Invocations.IsPending(this, operation);
+
+    public GameObject Instantiate(Template template, Vector3 position, Transform? parent = null) =>
+        Scene.Instantiate(template, position, parent);
+
+    public void Destroy(GameObject? target, float delay = 0)
+    {
+        if (target is not null)
+            Scene.Destroy(target, delay);
+    }
+
+    internal void CallStart() => Guard(Start, nameof(Start));
+    internal void CallUpdate() => Guard(Update, nameof(Update));
+
+    /// <summary>Runs a game callback; a fault is logged with the object's path and the frame goes on.</summary>
+    internal void Guard(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            var scene = GameObject.Scene;
+            scene?.Session.Log.Error($"{GetType().Name}.{what} on '{GameObject.Path}' failed: {e}");
+            if (scene is null)
+                throw;
+        }
+    }
+
+    private protected override void OnJoinScene(Scene scene) => scene.Behaviours.Add(this);
+
+    private protected override void OnWake() => Guard(Awake, nameof(Awake));
+
+    private protected override void OnLive()
+    {
+        if (!Started && !QueuedForStart)
+        {
+            QueuedForStart = true;
+            Scene.StartQueue.Add(this);
+        }
+        Guard(OnEnable, nameof(OnEnable));
+    }
+
+    private protected override void OnNotLive()
+    {
+        Guard(OnDisable, nameof(OnDisable));
+        if (!GameObject.ActiveInHierarchy)
+            Scene.Routines.StopAll(this);
+    }
+
+    private protected override void OnDestroyed()
+    {
+        Guard(OnDestroy, nameof(OnDestroy));
+        Scene.Invocations.Cancel(this, null);
+    }
+
+    private protected override void OnLeaveScene(Scene scene) => scene.Behaviours.Remove(this);
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+
+namespace BrambleHoldout.Platform.Objects;
+
+/// <summary>
+/// A scene object: a name, a tag, a layer, an active flag, a transform and components.
+/// A new object is detached; it joins a scene when added to it or parented under an object of
+/// a scene, and only then do its behaviours wake. Templates rely on that: they build and
+/// configure a detached tree, and every behaviour of the clone sees its template values in Awake.
+/// </summary>
+public sealed class GameObject
+{
+    public const string Untagged = "Untagged";
+    public const string DefaultLayer = "Default";
+
+    readonly List<Component> components = new();
+    string tag = Untagged;
+
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public Transform Transform { get; }
+    public Scene? Scene { get; private set; }
+    public string Layer { get; set; } = DefaultLayer;
+    public bool ActiveSelf { get; private set; } = true;
+    public bool ActiveInHierarchy { get; private set; }
+    public bool IsDestroyed { get; private set; }
+    public IReadOnlyList<Component> Components => components;
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+                return;
+            Scene?.Tags.Remove(this);
+            tag = value;
+            Scene?.Tags.Add(this);
+        }
+    }
+
+    public bool CompareTag(string other) => tag == other;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.GameObject is not null)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
+        component.GameObject = this;
+        components.Add(component);
+        if (Scene is not null)
+            component.JoinScene(Scene);
+        if (ActiveInHierarchy)
+            component.Activate();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsRemoved)
+                return t;
+        }
+        return null;
+    }
+
+    public T RequireComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsRemoved)
+                into.Add(t);
+        }
+    }
+
+    /// <summary>Depth-first, this object first; inactive objects are included only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Scene is not null)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Scene is not null)
+            return;
+        GetComponents(into);
+        foreach (var child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>A descendant by "/"-separated path of names, active or not.</summary>
+    public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
+
+    public GameObject RequireChild(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"'{Name}' has no child '{path}'.");
+
+    public void SetActive(bool value)
+    {
+        if (ActiveSelf == value)
+            return;
+        ActiveSelf = value;
+        RefreshActivation();
+    }
+
+    /// <summary>Calls every behaviour's public or private operation of that name (no arguments or one).</summary>
+    public void SendMessage(string operation, object? argument = null)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && !b.IsRemoved)
+                MethodCache.Call(b, operation, argument);
+        }
+    }
+
+    public void SetPosition(float x, float y, float z) => Transform.Position = new Vector3(x, y, z);
+
+    public override string ToString() => Name;
+
+    /// <summary>The object's path from its scene root, as "Planting Management/PlantGroup-Row2/Plant-4-2".</summary>
+    public string Path => Transform.Parent is null ? Name : Transform.Parent.GameObject.Path + "/" + Name;
+
+    internal void OnParentChanged()
+    {
+        var parentScene = Transform.Parent?.GameObject.Scene;
+        if (parentScene is not null && Scene != parentScene)
+            JoinScene(parentScene);
+        if (Transform.Parent is null)
+            Scene?.AddRoot(this);
+        else
+            Scene?.ForgetRoot(this);
+        RefreshActivation();
+    }
+
+    internal void JoinScene(Scene scene)
+    {
+        if (Scene == scene)
+            return;
+        Scene = scene;
+        scene.Tags.Add(this);
+        foreach (var c in components)
+            c.JoinScene(scene);
+        foreach (var child in Transform.Children)
+            child.GameObject.JoinScene(scene);
+    }
+
+    internal void RefreshActivation()
+    {
+        var parent = Transform.Parent?.GameObject;
+        var shouldBeActive = ActiveSelf && !IsDestroyed && Scene is not null
+            && (parent is null ? Scene.IsRoot(this) : parent.ActiveInHierarchy);
+        if (shouldBeActive != ActiveInHierarchy)
+        {
+            ActiveInHierarchy = shouldBeActive;
+            // Components see their own object change before the children do, as a parent wakes first.
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (shouldBeActive)
+                    components[i].Activate();
+                else
+                    components[i].Deactivate();
+            }
+        }
+        for (var i = 0; i < Transform.Children.Count; i++)
+            Transform.Children[i].GameObject.RefreshActivation();
+    }
+
+    /// <summary>Tears the object down at once: its behaviours are disabled, then told of the destruction.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        RefreshActivation();
+        for (var i = Transform.Children.Count - 1; i >= 0; i--)
+            Transform.Children[i].GameObject.DestroyNow();
+        foreach (var c in components)
+            c.Destroy();
+        Scene?.Tags.Remove(this);
+        Transform.Parent?.DetachChild(Transform);
+        Scene?.ForgetRoot(this);
+    }
+
+    internal void RemoveComponent(Component component)
+    {
+        component.Deactivate();
+        component.Destroy();
+        components.Remove(component);
+    }
+}
+
+/// <summary>Presence tests for references that may outlive their object.</summary>
+public static class ObjectPresence
+{
+    public static bool Exists(this GameObject? o) => o is not null && !o.IsDestroyed;
+    public static bool Exists(this Component? c) => c is not null && !c.IsRemoved && !c.GameObject.IsDestroyed;
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using BrambleHoldout.Platform.Objects;
+
+namespace BrambleHoldout.Platform.Physics;
+
+/// <summary>A hit of a segment query.</summary>
+public readonly record struct SegmentHit(Area Area, Vector2 Point, float Distance);
+
+/// <summary>
+/// The scene's live contact areas. Once per frame, after the updates and routines, the contact pass
+/// finds the overlapping pairs with a sweep along x, compares them with the last pass and reports
+/// begins and ends; a pair whose area stopped being live (disabled, deactivated, destroyed) ends too.
+/// Queries look only at the layers they ask for.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    readonly Scene scene;
+    readonly List<Area> live = new();
+    readonly Dictionary<string, List<Area>> byLayer = new();
+    int nextId;
+
+    // Sweep state, kept between passes: the order along x barely changes from frame to frame.
+    readonly List<Area> sweepOrder = new();
+    Bounds[] bounds = new Bounds[64];
+
+    List<long> pairs = new();
+    List<long> previousPairs = new();
+    HashSet<long> pairSet = new();
+    HashSet<long> previousPairSet = new();
+    readonly Dictionary<long, (Area A, Area B)> pairAreas = new();
+    readonly Dictionary<int, Area> byId = new();
+    readonly List<(Area A, Area B, bool Begin)> events = new();
+    readonly List<Behaviour> receivers = new();
+
+    internal PhysicsWorld(Scene scene) => this.scene = scene;
+
+    public int Count => live.Count;
+
+    LayerMatrix Matrix => scene.Session.Layers;
+
+    internal void Register(Area area)
+    {
+        if (area.Id >= 0 && byId.ContainsKey(area.Id))
+            return;
+        area.Id = nextId++;
+        byId[area.Id] = area;
+        live.Add(area);
+        sweepOrder.Add(area);
+        LayerList(area.Layer).Add(area);
+    }
+
+    internal void Unregister(Area area)
+    {
+        if (area.Id < 0 || !byId.Remove(area.Id))
+            return;
+        live.Remove(area);
+        sweepOrder.Remove(area);
+        foreach (var list in byLayer.Values)
+            list.Remove(area);
+        // The id stays on the area until the next pass has reported the ends of its pairs.
+    }
+
+    /// <summary>The contact pass.</summary>
+    internal void Step()
+    {
+        FindPairs();
+        events.Clear();
+        foreach (var key in previousPairs)
+        {
+            if (!pairSet.Contains(key) && pairAreas.Remove(key, out var ended))
+                events.Add((ended.A, ended.B, false));
+        }
+        foreach (var key in pairs)
+        {
+            if (previousPairSet.Contains(key))
+                continue;
+            var pair = (byId[(int)(key >> 32)], byId[(int)(key & 0xffffffff)]);
+            pairAreas[key] = pair;
+            events.Add((pair.Item1, pair.Item2, true));
+        }
+        (previousPairs, pairs) = (pairs, previousPairs);
+        (previousPairSet, pairSet) = (pairSet, previousPairSet);
+        // Reported after the bookkeeping, so a callback that disables an area is seen by the next pass.
+        foreach (var (a, b, begin) in events)
+        {
+            Deliver(a, b, begin);
+            Deliver(b, a, begin);
+        }
+    }
+
+    /// <summary>Areas of the allowed layers that overlap <paramref name="area"/> (itself excluded).</summary>
+    public void Overlap(Area area, LayerMask mask, List<Area> results)
+    {
+        var (min, max) = area.WorldBounds();
+        var box = new Bounds(min, max);
+        foreach (var list in Candidates(mask))
+        {
+            foreach (var other in list)
+            {
+                if (other != area && Bounds.Of(other).Overlaps(box) && Shapes.Overlap(area, other))
+                    results.Add(other);
+            }
+        }
+    }
+
+    /// <summary>Areas of the allowed layers that contain a world point.</summary>
+    public void AtPoint(Vector2 point, LayerMask mask, List<Area> results)
+    {
+        foreach (var list in Candidates(mask))
+        {
+            foreach (var area in list)
+            {
+                if (area.Contains(point))
+                    results.Add(area);
+            }
+        }
+    }
+
+    /// <summary>Areas of the allowed layers that a segment crosses, nearest first.</summary>
+    public void AlongSegment(Vector2 from, Vector2 to, LayerMask mask, List<SegmentHit> results)
+    {
+        var start = results.Count;
+        foreach (var list in Candidates(mask))
+        {
+            foreach (var area in list)
+            {
+                if (Shapes.SegmentEntry(area, from, to, out var t))
+                {
+                    var point = Vector2.Lerp(from, to, t);
+                    results.Add(new SegmentHit(area, point, Vector2.Distance(from, point)));
+                }
+            }
+        }
+        results.Sort(start, results.Count - start, SegmentHitOrder.Instance);
+    }
+
+    void FindPairs()
+    {
+        pairs.Clear();
+        pairSet.Clear();
+        var n = sweepOrder.Count;
+        if (bounds.Length < n)
+            bounds = new Bounds[Math.Max(n, bounds.Length * 2)];
+        for (var i = 0; i < n; i++)
+            bounds[i] = Bounds.Of(sweepOrder[i]);
+        SortByMinX(n);
+        for (var i = 0; i < n; i++)
+        {
+            var bi = bounds[i];
+            var ai = sweepOrder[i];
+            for (var j = i + 1; j < n && bounds[j].Min.X <= bi.Max.X; j++)
+            {
+                if (!bi.Overlaps(bounds[j]))
+                    continue;
+                var aj = sweepOrder[j];
+                if (ai.GameObject == aj.GameObject || !Matrix.Meet(ai.Layer, aj.Layer) || !Shapes.Overlap(ai, aj))
+                    continue;
+                var key = ai.Id < aj.Id ? ((long)ai.Id << 32) | (uint)aj.Id : ((long)aj.Id << 32) | (uint)ai.Id;
+                if (pairSet.Add(key))
+                    pairs.Add(key);
+            }
+        }
+    }
+
+    // Insertion sort: last frame's order is nearly right, so this is close to linear.
+    void SortByMinX(int n)
+    {
+        for (var i = 1; i < n; i++)
+        {
+            var b = bounds[i];
+            var a = sweepOrder[i];
+            var j = i - 1;
+            while (j >= 0 && bounds[j].Min.X > b.Min.X)
+            {
+                bounds[j + 1] = bounds[j];
+                sweepOrder[j + 1] = sweepOrder[j];
+                j--;
+            }
+            bounds[j + 1] = b;
+            sweepOrder[j + 1] = a;
+        }
+    }
+
+    void Deliver(Area self, Area other, bool begin)
+    {
+        var obj = self.GameObject;
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+            return;
+        receivers.Clear();
+        obj.GetComponents(receivers);
+        foreach (var b in receivers)
+        {
+            if (b.IsRemoved)
+                continue;
+            if (begin)
+                b.Guard(() => b.OnContactBegin(other), nameof(Behaviour.OnContactBegin));
+            else
+                b.Guard(() => b.OnContactEnd(other), nameof(Behaviour.OnContactEnd));
+        }
+    }
+
+    IEnumerable<List<Area>> Candidates(LayerMask mask)
+    {
+        if (mask.Layers is null)
+        {
+            yield return live;
+            yield break;
+        }
+        foreach (var layer in mask.Layers)
+        {
+            if (byLayer.TryGetValue(layer, out var list))
+                yield return list;
+        }
+    }
+
+    List<Area> LayerList(string layer)
+    {
+        if (!byLayer.TryGetValue(layer, out var list))
+            byLayer[layer] = list = new List<Area>();
+        return list;
+    }
+
+    sealed class SegmentHitOrder : IComparer<SegmentHit>
+    {
+        public static readonly SegmentHitOrder Instance = new();
+        public int Compare(SegmentHit x, SegmentHit y) => x.Distance.CompareTo(y.Distance);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using BrambleHoldout.Platform.Objects;
+
+namespace BrambleHoldout.Platform.Routines;
+
+/// <summary>
+/// A running routine: an iterator whose yields say how long to wait before it goes on. It ends when
+/// the iterator finishes, when it is stopped, or when its behaviour's object is deactivated or destroyed.
+/// Yielding another routine or an <see cref="IAwaitable"/> waits for it.
+/// </summary>
+public sealed class Routine : IAwaitable
+{
+    readonly Stack<IEnumerator> stack = new();
+    object? waitingOn;
+    long frameStartedWaiting;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    public Behaviour Owner { get; }
+
+    /// <summary>True once finished or stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    public void Stop() => IsDone = true;
+
+    /// <summary>
+    /// Resumes the routine if its wait is over, then runs it to its next wait. A wait never ends in
+    /// the frame it began: <c>null</c>, a zero-second wait or an already-true condition resume in the
+    /// routine phase of the next frame. A nested iterator's first part runs at once, in the same step.
+    /// </summary>
+    internal void Step(Time.Clock clock)
+    {
+        if (IsDone)
+            return;
+        if (waitingOn is not null || frameStartedWaiting == clock.FrameCount)
+        {
+            if (frameStartedWaiting == clock.FrameCount || !IsOver(waitingOn, clock))
+                return;
+        }
+        waitingOn = null;
+        Advance(clock);
+    }
+
+    /// <summary>Runs the routine at once up to its first wait, as when it is started.</summary>
+    internal void RunFirst(Time.Clock clock) => Advance(clock);
+
+    void Advance(Time.Clock clock)
+    {
+        while (!IsDone && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                IsDone = true;
+                Owner.GameObject.Scene?.Session.Log.Error($"Routine of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
+                return;
+            }
+            if (IsDone)
+                return;
+            if (!moved)
+            {
+                stack.Pop();
+                continue;
+            }
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            if (yielded is Wait wait)
+                wait.Begin(clock);
+            waitingOn = yielded;
+            frameStartedWaiting = clock.FrameCount;
+            return;
+        }
+        IsDone = true;
+    }
+
+    static bool IsOver(object? waitingOn, Time.Clock clock) => waitingOn switch
+    {
+        null => true,
+        Wait w => w.IsOver(clock),
+        IAwaitable a => a.IsDone,
+        _ => true,
+    };
+}

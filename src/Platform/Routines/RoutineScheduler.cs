@@ -1,0 +1,51 @@
+using System.Collections;
+using BrambleHoldout.Platform.Objects;
+
+namespace BrambleHoldout.Platform.Routines;
+
+/// <summary>The scene's running routines, resumed once per frame in the order they were started.</summary>
+public sealed class RoutineScheduler
+{
+    readonly List<Routine> running = new();
+    readonly Time.Clock clock;
+
+    internal RoutineScheduler(Time.Clock clock) => this.clock = clock;
+
+    public int Count => running.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            owner.Scene.Session.Log.Warning($"Routine of {owner.GetType().Name} not started: '{owner.GameObject.Path}' is inactive.");
+            var dead = new Routine(owner, body);
+            dead.Stop();
+            return dead;
+        }
+        var routine = new Routine(owner, body);
+        running.Add(routine);
+        routine.RunFirst(clock);
+        return routine;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var r in running)
+        {
+            if (r.Owner == owner)
+                r.Stop();
+        }
+    }
+
+    /// <summary>
+    /// Resumes every routine whose wait is over. Routines started during this pass have already
+    /// run their first part and wait at least until the next frame.
+    /// </summary>
+    internal void Step()
+    {
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+            running[i].Step(clock);
+        running.RemoveAll(static r => r.IsDone);
+    }
+}
