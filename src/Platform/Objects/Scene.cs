@@ -173,6 +173,18 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The first component of a type on a live object (for engine parts that are not behaviours).</summary>
+    public T? FindObjectOfTypeComponent<T>() where T : Component
+    {
+        foreach (var root in roots)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null && found.IsActiveAndEnabled)
+                return found;
+        }
+        return null;
+    }
+
     internal bool IsRoot(GameObject obj) => roots.Contains(obj);
 
     internal void ForgetRoot(GameObject obj) => roots.Remove(obj);
