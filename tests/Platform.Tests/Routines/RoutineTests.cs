@@ -1,0 +1,130 @@
+using System.Collections;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Routines;
+using BrambleHoldout.Platform.Tests.Support;
+
+namespace BrambleHoldout.Platform.Tests.Routines;
+
+public class RoutineTests
+{
+    sealed class Runner : Behaviour
+    {
+        public readonly List<string> Marks = new();
+        public int Calls;
+
+        public IEnumerator Seconds(double s, bool real)
+        {
+            Marks.Add("begin@" + Time.FrameCount);
+            yield return real ? Wait.Realtime(s) : Wait.Seconds(s);
+            Marks.Add("end@" + Time.FrameCount);
+        }
+
+        public IEnumerator Frames()
+        {
+            Marks.Add("a@" + Time.FrameCount);
+            yield return null;
+            Marks.Add("b@" + Time.FrameCount);
+            yield return Inner();
+            Marks.Add("d@" + Time.FrameCount);
+        }
+
+        IEnumerator Inner()
+        {
+            Marks.Add("c@" + Time.FrameCount);
+            yield return null;
+        }
+
+        public void Tick() => Calls++;
+    }
+
+    [Theory]
+    // 1 game second at time scale 1 is 60 frames after the start.
+    [InlineData(false, 1f, "end@61")]
+    // Game-time waits stop while paused; real-time waits do not.
+    [InlineData(false, 0f, null)]
+    [InlineData(true, 0f, "end@61")]
+    public void Waits_count_game_or_real_time(bool real, float timeScale, string? expectedEnd)
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        game.Frames(1);
+        game.Session.Clock.TimeScale = timeScale;
+        r.StartRoutine(r.Seconds(1, real));
+        game.Frames(120);
+        Assert.Equal("begin@1", r.Marks[0]);
+        if (expectedEnd is null)
+            Assert.Single(r.Marks);
+        else
+            Assert.Equal(expectedEnd, r.Marks[1]);
+    }
+
+    [Fact]
+    public void Null_waits_a_frame_and_a_nested_routine_runs_at_once()
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        r.StartRoutine(r.Frames());
+        game.Frames(3);
+        Assert.Equal(new[] { "a@0", "b@1", "c@1", "d@2" }, r.Marks);
+    }
+
+    [Fact]
+    public void Routine_stops_with_its_object_but_not_with_its_behaviour()
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        var running = r.StartRoutine(r.Seconds(0.5, false));
+        r.Enabled = false;
+        game.Frames(40);
+        Assert.True(running.IsDone);
+        Assert.Equal(2, r.Marks.Count);
+
+        r.Enabled = true;
+        var stopped = r.StartRoutine(r.Seconds(0.5, false));
+        r.GameObject.SetActive(false);
+        r.GameObject.SetActive(true);
+        game.Frames(40);
+        Assert.True(stopped.IsDone);
+        Assert.Equal(3, r.Marks.Count);
+    }
+
+    [Fact]
+    public void Delayed_call_fires_on_an_inactive_object_and_ends_with_it()
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        r.Invoke(nameof(Runner.Tick), 0.5f);
+        r.GameObject.SetActive(false);
+        game.Frames(30);
+        Assert.Equal(1, r.Calls);
+
+        r.InvokeRepeating(nameof(Runner.Tick), 0, 0.25f);
+        game.Frames(31);
+        Assert.Equal(1 + 3, r.Calls);
+        Assert.True(r.IsInvoking(nameof(Runner.Tick)));
+        game.Scene.Destroy(r.GameObject);
+        game.Frames(60);
+        Assert.Equal(1 + 3, r.Calls);
+    }
+
+    [Fact]
+    public void Cancelling_by_name_stops_only_that_call()
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        r.InvokeRepeating(nameof(Runner.Tick), 0.1f, 0.1f);
+        r.CancelInvoke(nameof(Runner.Tick));
+        game.Frames(60);
+        Assert.Equal(0, r.Calls);
+        Assert.False(r.IsInvoking(nameof(Runner.Tick)));
+    }
+
+    [Fact]
+    public void Calling_an_unknown_operation_is_reported()
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        r.Invoke("noSuchThing", 0);
+        Assert.True(game.Session.Log.Contains("no operation 'noSuchThing'"));
+    }
+}
