@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
     readonly Dictionary<int, Area> byId = new();
     readonly List<(Area A, Area B, bool Begin)> events = new();
     readonly List<Behaviour> receivers = new();
+    readonly List<Area> candidates = new();
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
@@ -93,26 +94,20 @@ public sealed class PhysicsWorld
     {
         var (min, max) = area.WorldBounds();
         var box = new Bounds(min, max);
-        foreach (var list in Candidates(mask))
+        foreach (var other in Candidates(mask))
         {
-            foreach (var other in list)
-            {
-                if (other != area && Bounds.Of(other).Overlaps(box) && Shapes.Overlap(area, other))
-                    results.Add(other);
-            }
+            if (other != area && Bounds.Of(other).Overlaps(box) && Shapes.Overlap(area, other))
+                results.Add(other);
         }
     }
 
     /// <summary>Areas of the allowed layers that contain a world point.</summary>
     public void AtPoint(Vector2 point, LayerMask mask, List<Area> results)
     {
-        foreach (var list in Candidates(mask))
+        foreach (var area in Candidates(mask))
         {
-            foreach (var area in list)
-            {
-                if (area.Contains(point))
-                    results.Add(area);
-            }
+            if (area.Contains(point))
+                results.Add(area);
         }
     }
 
@@ -120,15 +115,12 @@ public sealed class PhysicsWorld
     public void AlongSegment(Vector2 from, Vector2 to, LayerMask mask, List<SegmentHit> results)
     {
         var start = results.Count;
-        foreach (var list in Candidates(mask))
+        foreach (var area in Candidates(mask))
         {
-            foreach (var area in list)
+            if (Shapes.SegmentEntry(area, from, to, out var t))
             {
-                if (Shapes.SegmentEntry(area, from, to, out var t))
-                {
-                    var point = Vector2.Lerp(from, to, t);
-                    results.Add(new SegmentHit(area, point, Vector2.Distance(from, point)));
-                }
+                var point = Vector2.Lerp(from, to, t);
+                results.Add(new SegmentHit(area, point, Vector2.Distance(from, point)));
             }
         }
         results.Sort(start, results.Count - start, SegmentHitOrder.Instance);
@@ -199,18 +191,18 @@ public sealed class PhysicsWorld
         }
     }
 
-    IEnumerable<List<Area>> Candidates(LayerMask mask)
+    // The areas of the asked-for layers, gathered into a reused list so queries allocate nothing.
+    List<Area> Candidates(LayerMask mask)
     {
         if (mask.Layers is null)
-        {
-            yield return live;
-            yield break;
-        }
+            return live;
+        candidates.Clear();
         foreach (var layer in mask.Layers)
         {
             if (byLayer.TryGetValue(layer, out var list))
-                yield return list;
+                candidates.AddRange(list);
         }
+        return candidates;
     }
 
     List<Area> LayerList(string layer)
