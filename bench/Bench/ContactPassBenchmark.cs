@@ -16,6 +16,7 @@ public class ContactPassBenchmark
     readonly List<Transform> moving = new();
     readonly List<Area> areas = new();
     GameSession session = null!;
+    (Vector2 Min, Vector2 Max)[] bounds = Array.Empty<(Vector2, Vector2)>();
 
     [Params(100, 1_000, 5_000)]
     public int Areas { get; set; }
@@ -26,6 +27,7 @@ public class ContactPassBenchmark
         session = new GameSession();
         session.RegisterScene("bench", _ => { });
         session.LoadSceneNow("bench");
+        bounds = new (Vector2, Vector2)[Areas];
         var random = new Random(7);
         // A wider field for more areas keeps the density of a busy lawn.
         var width = 9f * Math.Max(1, Areas / 100f);
@@ -54,13 +56,16 @@ public class ContactPassBenchmark
     public int AllPairsPass()
     {
         Move();
+        // Bounds once per area, as the sweep does, so only the pairing differs.
+        for (var i = 0; i < areas.Count; i++)
+            bounds[i] = areas[i].WorldBounds();
         var overlaps = 0;
         for (var i = 0; i < areas.Count; i++)
         {
-            var (minA, maxA) = areas[i].WorldBounds();
+            var (minA, maxA) = bounds[i];
             for (var j = i + 1; j < areas.Count; j++)
             {
-                var (minB, maxB) = areas[j].WorldBounds();
+                var (minB, maxB) = bounds[j];
                 if (minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y)
                     overlaps++;
             }
