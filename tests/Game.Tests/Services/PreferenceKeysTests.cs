@@ -24,5 +24,4 @@ public class PreferenceKeysTests
         }
         Assert.Contains("is_aduio_colse", names);
     }
-
 }
