@@ -1,25 +1,34 @@
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Randomness;
+using BrambleHoldout.Platform.Storage;
+using BrambleHoldout.Platform.Web;
 using BrambleHoldout.Platform.Resources;
 using BrambleHoldout.Platform.Time;
 
 namespace BrambleHoldout.Platform;
 
 /// <summary>
-/// One running game: its scene, clock, log, resources and the values it keeps across scene loads.
-/// Nothing of the engine is static, so a test can run several games side by side.
+/// One running game: its scene, clock, log, resources, preference store, web client, random
+/// generator and the values it keeps across scene loads. Nothing of the engine is static, so a test
+/// can run several games side by side.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
     readonly Dictionary<string, Action<Scene>> sceneBuilders = new();
     readonly Dictionary<Type, object> statics = new();
     string? pendingScene;
 
-    public GameSession(ResourceLibrary? resources = null, Log? log = null)
+    /// <param name="resources">Resource files; none for a game that has no files (tests).</param>
+    /// <param name="store">The player's store; an in-memory one when not given.</param>
+    /// <param name="seed">Seed of the game's one random generator.</param>
+    public GameSession(ResourceLibrary? resources = null, Log? log = null, PreferenceStore? store = null, ulong seed = 1)
     {
         Log = log ?? new Log();
         Resources = resources ?? new ResourceLibrary(null, Log);
+        Store = store ?? PreferenceStore.InMemory();
+        Random = new Rng(seed);
         Scene = new Scene("", this);
     }
 
@@ -30,6 +39,9 @@ public sealed class GameSession
     /// <summary>Which layers' contact areas meet; it holds for every scene of the game.</summary>
     public LayerMatrix Layers { get; } = new();
     public Scene Scene { get; private set; }
+    public PreferenceStore Store { get; }
+    public WebClient Web { get; } = new();
+    public Rng Random { get; }
 
     /// <summary>Raised after a scene was built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
@@ -54,6 +66,8 @@ public sealed class GameSession
             throw new InvalidOperationException($"No scene named '{name}'.");
         pendingScene = null;
         Scene.Unload();
+        // A scene change is a natural save point: nothing the last scene stored waits for the timer.
+        Store.Flush();
         Scene = new Scene(name, this);
         build(Scene);
         SceneLoaded?.Invoke(Scene);
@@ -71,6 +85,7 @@ public sealed class GameSession
     public void Step()
     {
         Clock.Advance();
+        Web.Pump();
         var scene = Scene;
         scene.RunSystems(FramePhase.Input);
         scene.RunStarts();
@@ -82,6 +97,15 @@ public sealed class GameSession
         scene.EndFrame();
         if (pendingScene is not null)
             LoadSceneNow(pendingScene);
+        Store.Tick(Clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>Ends the game: the scene is torn down, the store written and requests cancelled.</summary>
+    public void Dispose()
+    {
+        Scene.Unload();
+        Store.Flush();
+        Web.Dispose();
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
