@@ -13,7 +13,7 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 3.8f;
 
     /// <summary>The scene's main camera: the first live one.</summary>
-    public static Camera? Main(Scene scene) => scene.FindObjectOfTypeComponent<Camera>();
+    public static Camera? Main(Scene scene) => scene.System<RenderSystem>().MainCamera;
 
     public Vector2 ViewSize(Vector2 screen) =>
         new(OrthographicSize * 2 * (screen.Y <= 0 ? 16f / 9f : screen.X / screen.Y), OrthographicSize * 2);
@@ -35,4 +35,8 @@ public sealed class Camera : Component
             ((world.X - centre.X) / view.X + 0.5f) * screen.X,
             (0.5f - (world.Y - centre.Y) / view.Y) * screen.Y);
     }
+
+    private protected override void OnLive() => Scene.System<RenderSystem>().Add(this);
+
+    private protected override void OnNotLive() => Scene.System<RenderSystem>().Remove(this);
 }

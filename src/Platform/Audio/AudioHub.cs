@@ -1,0 +1,140 @@
+using BrambleHoldout.Platform.Diagnostics;
+
+namespace BrambleHoldout.Platform.Audio;
+
+/// <summary>
+/// The session's way to the sound backend, kept across scene loads (reach it through
+/// <see cref="Of"/>). Audio sources play through it; it checks that a clip exists, reports a missing
+/// one once, and keeps a failing backend from stopping the game.
+/// </summary>
+public sealed class AudioHub
+{
+    readonly HashSet<string> reportedMissing = new();
+    IAudioBackend backend = new HeadlessAudioBackend();
+    float masterVolume = 1f;
+    bool muted;
+    bool reportedFailure;
+    Log? log;
+
+    /// <summary>The session's hub, its default headless backend bound to the session's clock.</summary>
+    public static AudioHub Of(GameSession session)
+    {
+        var hub = session.Statics<AudioHub>();
+        hub.log ??= session.Log;
+        if (hub.backend is HeadlessAudioBackend { Clock: null } headless)
+            headless.Clock = session.Clock;
+        return hub;
+    }
+
+    /// <summary>The desktop sets its sound device here; tests keep the headless default.</summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            backend = value;
+            PushMasterVolume();
+        }
+    }
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0, 1);
+            PushMasterVolume();
+        }
+    }
+
+    /// <summary>Silences everything (the command line's mute) without forgetting the master volume.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            PushMasterVolume();
+        }
+    }
+
+    /// <summary>Starts a clip the resources have; 0 when it is missing or the backend failed.</summary>
+    internal int Play(GameSession session, AudioClip clip, float volume, bool loop)
+    {
+        if (!session.Resources.HasClip(clip.Path))
+        {
+            if (reportedMissing.Add(clip.Path))
+                session.Log.Error($"Missing audio clip '{clip.Path}'.");
+            return 0;
+        }
+        try
+        {
+            return backend.Play(clip, volume, loop);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+            return 0;
+        }
+    }
+
+    internal void Stop(int handle)
+    {
+        try
+        {
+            if (handle != 0)
+                backend.Stop(handle);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+        }
+    }
+
+    internal void SetVolume(int handle, float volume)
+    {
+        try
+        {
+            if (handle != 0)
+                backend.SetVolume(handle, volume);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+        }
+    }
+
+    internal bool IsPlaying(int handle)
+    {
+        try
+        {
+            return handle != 0 && backend.IsPlaying(handle);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+            return false;
+        }
+    }
+
+    void PushMasterVolume()
+    {
+        try
+        {
+            backend.SetMasterVolume(muted ? 0 : masterVolume);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+        }
+    }
+
+    // A sound device that fails must never stop the game: report it once and carry on silent.
+    void Failed(Exception e)
+    {
+        if (reportedFailure)
+            return;
+        reportedFailure = true;
+        log?.Error($"The sound backend failed; sounds may be missing: {e}");
+    }
+}
