@@ -49,6 +49,20 @@ public sealed partial class GameManagement : Behaviour
         levelController?.activate();
     }
 
+    /// <summary>A zombie reached the house.</summary>
+    public void gameOver() => GameOver();
+
+    /// <summary>The win check saw the last zombie go; only the first call counts.</summary>
+    public void win()
+    {
+        if (iswin)
+            return;
+        iswin = true;
+        Won();
+    }
+
     partial void StartUp();
+    partial void GameOver();
+    partial void Won();
     partial void Appear();
 }

@@ -1,0 +1,15 @@
+using BrambleHoldout.Platform;
+
+namespace BrambleHoldout.Game;
+
+/// <summary>Everything the game adds to a fresh session: its templates and scenes.</summary>
+public static class GameContent
+{
+    public static void Install(GameSession session)
+    {
+        Battle.BattlePrefabs.Register(session.Resources);
+        Lawn.LawnPrefabs.Register(session.Resources);
+        Plants.PlantPrefabs.Register(session.Resources);
+        Zombies.ZombiePrefabs.Register(session.Resources);
+    }
+}
