@@ -54,12 +54,16 @@ public static class AtlasCache
                 sprites[sprite.Path] = sprite;
             return new BakedAtlas(index.Scale, pages, sprites);
         }
-        catch (Exception e) when (e is IOException or JsonException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (IsBadCache(e))
         {
-            warn($"art cache {folder} is unreadable ({e.Message}); baking again");
+            warn($"art cache {folder} is unreadable ({(e is AggregateException a ? a.InnerException?.Message : e.Message)}); baking again");
             return null;
         }
     }
+
+    static bool IsBadCache(Exception e) => e is AggregateException aggregate
+        ? aggregate.InnerExceptions.All(IsBadCache)
+        : e is IOException or JsonException or InvalidDataException or UnauthorizedAccessException or NotSupportedException;
 
     /// <summary>
     /// Writes the atlas into <paramref name="folder"/> by way of a temporary folder, so a crash never
