@@ -69,7 +69,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Bramble Holdout";
         if (inputScript is not null)
-            script = new ScriptPlayer(inputScript, WorldToDesign);
+            script = new ScriptPlayer(inputScript, DefaultCamera.WorldToDesign);
     }
 
     /// <summary>Called once when the window closes, before anything is torn down: the place to save.</summary>
@@ -86,8 +86,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         text = TextRenderer.Create(options.FontLatin, options.FontCjk, log);
 
         // Bake for the pixels the picture will really have, so full screen at 1080p stays sharp.
-        int height = options.Fullscreen ? GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height : options.WindowHeight;
-        float scale = AtlasBaker.ScaleFor(height);
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var picture = options.Fullscreen ? Letterbox.For(display.Width, display.Height) : Letterbox.For(options.WindowWidth, options.WindowHeight);
+        float scale = AtlasBaker.ScaleFor(picture.Height);
         var sources = SpriteSource.FindAll(DesktopPaths.ResourceFolder(options.Resources));
         if (sources.Count == 0)
             log.Warning("art: no sprites found (looked for resources/Sprites beside the program and in the checkout)");
@@ -269,12 +270,5 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         text?.Dispose();
         pixel?.Dispose();
         batch?.Dispose();
-    }
-
-    // The main camera until the game's own camera exists: orthographic size 3.8 at the origin.
-    static (float X, float Y) WorldToDesign(float x, float y)
-    {
-        const float unitsToDesign = Letterbox.DesignHeight / (2 * 3.8f);
-        return (Letterbox.DesignWidth / 2f + x * unitsToDesign, Letterbox.DesignHeight / 2f - y * unitsToDesign);
     }
 }

@@ -15,7 +15,7 @@ public static class HeadlessRun
         double seconds = options.Seconds ?? 0;
         log.Info($"headless: running {seconds} game seconds");
         var clock = new FixedClock();
-        var player = script is null ? null : new ScriptPlayer(script, (x, y) => (x, y));
+        var player = script is null ? null : new ScriptPlayer(script, DefaultCamera.WorldToDesign);
         var input = new List<ScriptInput>();
         while (clock.Time < seconds - 1e-9)
         {

@@ -15,8 +15,8 @@ public sealed class ShowcaseScreen
     public const string Title = "Bramble Holdout — 荆棘坚守";
     const string Background = "Sprites/Background/Background_Day";
 
-    // The lawn art is drawn for a camera of orthographic size 3.8 (7.6 world units tall) and 100 SVG px per unit.
-    const float WorldSvgToDesign = 720f / 7.6f / 100f;
+    // The lawn art is drawn for the default camera, at 100 SVG px per world unit.
+    const float WorldSvgToDesign = Letterbox.DesignHeight / (2 * DefaultCamera.OrthographicSize) / 100f;
 
     readonly SpriteAtlas atlas;
     readonly TextRenderer? text;
