@@ -1,0 +1,40 @@
+namespace BrambleHoldout.Desktop;
+
+/// <summary>
+/// Game time in fixed steps of 1/60 s. Real time accumulates and is paid out in whole steps, at
+/// most <see cref="MaxStepsPerFrame"/> a frame: after a long stall the game slows down instead of
+/// running a burst of catch-up steps.
+/// </summary>
+public sealed class FixedClock
+{
+    public const double Step = 1.0 / 60;
+    public const int MaxStepsPerFrame = 5;
+
+    double owed;
+
+    /// <summary>Steps taken since the start.</summary>
+    public long Steps { get; private set; }
+
+    /// <summary>Game seconds since the start.</summary>
+    public double Time => Steps * Step;
+
+    /// <summary>Adds real elapsed time and returns how many steps to run this frame.</summary>
+    public int Advance(double realSeconds)
+    {
+        owed += Math.Max(0, realSeconds);
+        int steps = (int)Math.Floor(owed / Step + 1e-9);
+        if (steps > MaxStepsPerFrame)
+        {
+            steps = MaxStepsPerFrame;
+            owed = 0;
+        }
+        else
+        {
+            owed -= steps * Step;
+        }
+        return steps;
+    }
+
+    /// <summary>Counts one step as run.</summary>
+    public void Tick() => Steps++;
+}

@@ -1,0 +1,14 @@
+namespace BrambleHoldout.Desktop.Script;
+
+/// <summary>Kinds of input a script produces in a frame.</summary>
+public enum ScriptInputKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}
+
+/// <summary>One input event for this frame; pointer positions are in design units.</summary>
+public readonly record struct ScriptInput(ScriptInputKind Kind, float X, float Y, string? Key);

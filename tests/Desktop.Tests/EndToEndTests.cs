@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace BrambleHoldout.Desktop.Tests;
+
+/// <summary>Starts the built program as a child process, under Xvfb when there is no display.</summary>
+public sealed class EndToEndTests : IDisposable
+{
+    readonly string temp = Directory.CreateTempSubdirectory("bramble-e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(temp, true);
+
+    static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", name);
+
+    (int Code, string Output) Run(IEnumerable<string> args, bool withDisplay = true)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "BrambleHoldout");
+        var arguments = new List<string>();
+        bool needsXvfb = withDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var start = new ProcessStartInfo(needsXvfb ? "xvfb-run" : program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (needsXvfb)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", program })
+                start.ArgumentList.Add(a);
+        }
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(temp, "cache");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(temp, "xdg-data");
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not exit within two minutes");
+        }
+        return (process.ExitCode, stdout + stderr.Result);
+    }
+
+    static bool CanShowAWindow() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || File.Exists("/usr/bin/xvfb-run");
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheShowcaseRunsAndItsScreenshotShowsArt(bool fixtureArt)
+    {
+        if (!CanShowAWindow())
+            return; // neither a display nor Xvfb here; CI installs xvfb
+        string shot = Path.Combine(temp, "shot.png");
+        string data = Path.Combine(temp, "data");
+        var args = new List<string>
+        {
+            "--windowed", "1280x720", "--seconds", "3", "--screenshot", shot, "--at", "2", "--data-dir", data,
+            "--script", Fixture("walk.script"), "--dump", Path.Combine(temp, "dump.json"),
+        };
+        if (fixtureArt)
+            args.AddRange(["--resources", AppContext.BaseDirectory + "Fixtures"]);
+
+        var (code, output) = Run(args);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        string log = File.ReadAllText(Path.Combine(data, "BrambleHoldout.log"));
+        Assert.DoesNotContain("[error]", log);
+        Assert.Contains("script: PointerDown at 640 360", log);
+        Assert.Contains("script: KeyDown Escape", log);
+        Assert.True(File.Exists(Path.Combine(temp, "dump.json")));
+
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+        // A checkout without art yet shows only text on black; the picture test needs sprites.
+        if (!fixtureArt && !Directory.Exists(Path.Combine(AppContext.BaseDirectory, "resources", "Sprites")))
+            return;
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < bitmap.Height; y += 3)
+        {
+            for (int x = 0; x < bitmap.Width; x += 3)
+                colours.Add((uint)bitmap.GetPixel(x, y));
+        }
+        Assert.True(colours.Count > 300, $"the screenshot looks blank: {colours.Count} colours");
+    }
+
+    [Theory]
+    [InlineData(new[] { "--windowed", "1280x720" }, false, 3, "--headless")]
+    [InlineData(new[] { "--windowed", "1280x720" }, false, 3, "xvfb-run")]
+    [InlineData(new[] { "--headless", "--seconds", "2" }, false, 0, "headless: done after 120 steps")]
+    [InlineData(new[] { "--at", "1,2", "--screenshot", "a.png", "--screenshot", "b.png", "--screenshot", "c.png" }, false, 2, "3 screenshots but 2 --at times")]
+    public void WithoutADisplayTheProgramSaysWhatToDo(string[] args, bool withDisplay, int expectedCode, string expectedText)
+    {
+        var (code, output) = Run([.. args, "--data-dir", Path.Combine(temp, "data")], withDisplay);
+        Assert.Equal(expectedCode, code);
+        Assert.Contains(expectedText, output);
+    }
+}
