@@ -56,28 +56,28 @@ public sealed class GameServer
             ("uuidstr", prefs.Get(PreferenceKeys.shiyongdata)),
             ("url", url),
             ("status", StatusStarted),
-            ("logstr", Decimal(prefs.Get(PreferenceKeys.logstr)))));
+            ("logstr", AsText(prefs.Get(PreferenceKeys.logstr)))));
 
     /// <summary>A later wave-file report, <see cref="StatusSucceeded"/> or <see cref="StatusFailed"/>: "uuidstr", "url", "logstr", "status".</summary>
     public void PostWaveStatus(string url, string status) =>
         Post(WaveStatusPath, "wave-file status", Body(
             ("uuidstr", prefs.Get(PreferenceKeys.shiyongdata)),
             ("url", url),
-            ("logstr", Decimal(prefs.Get(PreferenceKeys.logstr))),
+            ("logstr", AsText(prefs.Get(PreferenceKeys.logstr))),
             ("status", status)));
 
     /// <summary>The player record sent from the home screen.</summary>
     public void PostPlayerRecord() =>
         Post(PlayerRecordPath, "player record", Body(
             ("uuidstr", prefs.Get(PreferenceKeys.shiyongdata)),
-            ("user_guanqia", Decimal(prefs.Get(PreferenceKeys.level))),
+            ("user_guanqia", AsText(prefs.Get(PreferenceKeys.level))),
             ("platform", Platform),
-            ("user_user_time", Decimal(prefs.Get(PreferenceKeys.user_user_time_temp)))));
+            ("user_user_time", AsText(prefs.Get(PreferenceKeys.user_user_time_temp)))));
 
     /// <summary>The result of the battle just ended, for the stored "level".</summary>
     public void PostBattleResult(bool won) =>
         Post(BattleResultPath, "battle result", Body(
-            ("user_guanqia", Decimal(prefs.Get(PreferenceKeys.level))),
+            ("user_guanqia", AsText(prefs.Get(PreferenceKeys.level))),
             ("uuidstr", prefs.Get(PreferenceKeys.shiyongdata)),
             ("status", won ? StatusSucceeded : StatusFailed)));
 
@@ -110,5 +110,5 @@ public sealed class GameServer
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    static string AsText(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
