@@ -12,7 +12,8 @@ namespace BrambleHoldout.Platform.UI;
 /// <see cref="SizeDelta"/>, when they differ it stretches with the parent and <see cref="SizeDelta"/>
 /// is what it adds to the anchored span. <see cref="AnchoredPosition"/> places the <see cref="Pivot"/>
 /// relative to the anchors' point at the pivot's fractions. The object's local scale scales the
-/// rectangle and its children about the pivot; the transform's position is not used.
+/// rectangle and its children about the pivot; the transform's position is not used. Under a
+/// <see cref="UiStack"/> the stack places the rectangle instead of its anchors.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -86,6 +87,8 @@ public sealed class UiRect : Component
     /// <summary>This rectangle's frame inside its parent's frame.</summary>
     internal LayoutFrame Resolve(in LayoutFrame parent)
     {
+        if (Transform.Parent?.GameObject.GetComponent<UiStack>() is { IsActiveAndEnabled: true } stack)
+            return stack.Place(this, parent);
         var anchorLow = AnchorMin * parent.Size;
         var anchorHigh = AnchorMax * parent.Size;
         var size = anchorHigh - anchorLow + SizeDelta;

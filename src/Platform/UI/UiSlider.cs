@@ -19,9 +19,19 @@ public sealed class UiSlider : Component
     bool wholeNumbers;
     UiRect? fillRect;
     UiRect? handleRect;
+    SliderDirection direction;
 
     public bool Interactable { get; set; } = true;
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+
+    public SliderDirection Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            Show();
+        }
+    }
 
     /// <summary>Raised with the new value whenever it changes.</summary>
     public event Action<float>? OnValueChanged;
@@ -100,7 +110,7 @@ public sealed class UiSlider : Component
         if (!Interactable)
             return;
         var rect = UiRect.FrameOf(GameObject).Rect;
-        var share = Direction switch
+        var share = direction switch
         {
             SliderDirection.LeftToRight => Share(design.X, rect.X, rect.Width),
             SliderDirection.RightToLeft => 1 - Share(design.X, rect.X, rect.Width),
@@ -130,8 +140,8 @@ public sealed class UiSlider : Component
     void Show()
     {
         var share = NormalizedValue;
-        var vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-        var reversed = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        var vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var reversed = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
         if (fillRect is not null)
         {
             var (from, to) = reversed ? (1 - share, 1f) : (0f, share);

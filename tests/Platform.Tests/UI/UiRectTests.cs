@@ -97,6 +97,28 @@ public class UiRectTests
     }
 
     [Fact]
+    public void A_stack_lines_up_its_active_children_from_the_top()
+    {
+        var ui = new UiScene();
+        var group = ui.Element("CardGroup", 20, 300, 100, 162);
+        group.GameObject.AddComponent<UiStack>();
+        var cards = new List<UiRect>();
+        for (var i = 0; i < 4; i++)
+        {
+            // Anchors and positions of stacked cards do not matter.
+            var card = ui.Element("Card" + i, 999, 999, 100, 54, group.GameObject);
+            card.Pivot = new Vector2(0.5f, 0.5f);
+            cards.Add(card);
+        }
+        cards[1].GameObject.SetActive(false);
+
+        Assert.Equal(new Rect(20, 408, 100, 54), cards[0].CanvasRect());
+        Assert.Equal(new Rect(20, 354, 100, 54), cards[2].CanvasRect());
+        Assert.Equal(new Rect(20, 300, 100, 54), cards[3].CanvasRect());
+        Assert.Equal(new Vector2(70, 327), cards[3].CanvasPosition());
+    }
+
+    [Fact]
     public void World_rectangle_goes_through_the_main_camera()
     {
         // The default camera shows 3.8 × 2 world units in 720 design units, centred on its position.
