@@ -15,8 +15,6 @@ public sealed class InterfaceSystem : SceneSystem
     readonly List<Canvas> ordered = new();
     readonly List<InterfaceDrawItem> items = new();
 
-    public int CanvasCount => canvases.Count;
-
     /// <summary>What the interface shows now, front-most last. The list is reused: read it before the next call.</summary>
     public IReadOnlyList<InterfaceDrawItem> DrawList()
     {
