@@ -11,7 +11,7 @@ public enum InterfaceDrawKind { Image, Text }
 /// </summary>
 public readonly struct InterfaceDrawItem
 {
-    InterfaceDrawItem(InterfaceDrawKind kind, Rect rect, Vector4 color)
+    InterfaceDrawItem(InterfaceDrawKind kind, Rect rect, Rgba color)
     {
         Kind = kind;
         Rect = rect;
@@ -22,7 +22,7 @@ public readonly struct InterfaceDrawItem
     public Rect Rect { get; }
 
     /// <summary>The colour to draw with: an image's colour times its button's tint, or the text's colour.</summary>
-    public Vector4 Color { get; }
+    public Rgba Color { get; }
 
     public Sprite? Sprite { get; private init; }
     public FillMethod FillMethod { get; private init; }

@@ -1,3 +1,4 @@
+using BrambleHoldout.Platform.Rendering;
 using System.Globalization;
 using System.Numerics;
 
@@ -18,14 +19,14 @@ public static class RichText
     public static void Parse(string text, List<TextRun> runs)
     {
         runs.Clear();
-        List<Vector4>? colors = null;
+        List<Rgba>? colors = null;
         var bold = 0;
         var segmentStart = 0;
         var i = 0;
         while (i < text.Length)
         {
             var close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
-            var color = default(Vector4);
+            var color = default(Rgba);
             var tag = close < 0 ? Tag.None : Recognise(text.AsSpan(i + 1, close - i - 1), colors, bold, out color);
             if (tag == Tag.None)
             {
@@ -38,7 +39,7 @@ public static class RichText
             {
                 case Tag.Bold: bold++; break;
                 case Tag.EndBold: bold--; break;
-                case Tag.Color: (colors ??= new List<Vector4>()).Add(color); break;
+                case Tag.Color: (colors ??= new List<Rgba>()).Add(color); break;
                 case Tag.EndColor: colors!.RemoveAt(colors.Count - 1); break;
             }
             i = close + 1;
@@ -48,23 +49,17 @@ public static class RichText
     }
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA", with or without quotes around it.</summary>
-    public static bool TryParseColor(ReadOnlySpan<char> value, out Vector4 color)
+    public static bool TryParseColor(ReadOnlySpan<char> value, out Rgba color)
     {
-        color = Vector4.One;
+        color = Rgba.White;
         if (value.Length >= 2 && value[0] == '"' && value[^1] == '"')
             value = value[1..^1];
         if (value.Length == 0 || value[0] != '#')
             return false;
-        var hex = value[1..];
-        if (hex.Length is not (6 or 8) || !uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
-            return false;
-        if (hex.Length == 6)
-            bits = (bits << 8) | 0xFF;
-        color = new Vector4((bits >> 24) & 0xFF, (bits >> 16) & 0xFF, (bits >> 8) & 0xFF, bits & 0xFF) / 255f;
-        return true;
+        return Rgba.TryFromHex(value, out color);
     }
 
-    static Tag Recognise(ReadOnlySpan<char> tag, List<Vector4>? colors, int bold, out Vector4 color)
+    static Tag Recognise(ReadOnlySpan<char> tag, List<Rgba>? colors, int bold, out Rgba color)
     {
         color = default;
         if (tag.SequenceEqual("b"))
@@ -78,9 +73,9 @@ public static class RichText
         return Tag.None;
     }
 
-    static Vector4? Top(List<Vector4>? colors) => colors is { Count: > 0 } ? colors[^1] : null;
+    static Rgba? Top(List<Rgba>? colors) => colors is { Count: > 0 } ? colors[^1] : null;
 
-    static void Add(List<TextRun> runs, string text, int start, int end, Vector4? color, bool bold)
+    static void Add(List<TextRun> runs, string text, int start, int end, Rgba? color, bool bold)
     {
         if (end <= start)
             return;

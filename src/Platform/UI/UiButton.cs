@@ -1,3 +1,4 @@
+using BrambleHoldout.Platform.Rendering;
 using System.Numerics;
 using BrambleHoldout.Platform.Objects;
 
@@ -34,10 +35,10 @@ public sealed class UiButton : Component
     /// <summary>Raised on a click, after the release.</summary>
     public event Action? OnClick;
 
-    public Vector4 NormalColor { get; set; } = Vector4.One;
-    public Vector4 HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f, 1);
-    public Vector4 PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1);
-    public Vector4 DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Rgba NormalColor { get; set; } = Rgba.White;
+    public Rgba HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f, 1);
+    public Rgba PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1);
+    public Rgba DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     public UiImage? TargetImage
     {
@@ -45,7 +46,7 @@ public sealed class UiButton : Component
         set
         {
             if (targetImage is not null)
-                targetImage.StateTint = Vector4.One;
+                targetImage.StateTint = Rgba.White;
             targetImage = value;
             ApplyTint();
         }

@@ -32,7 +32,7 @@ public sealed class UiImage : Component
     public Sprite? Sprite { get; set; }
 
     /// <summary>Red, green, blue, alpha from 0 to 1.</summary>
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Rgba Color { get; set; } = Rgba.White;
 
     public FillMethod FillMethod { get; set; }
 
@@ -56,5 +56,5 @@ public sealed class UiImage : Component
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The tint of a button's state, multiplied into <see cref="Color"/> when drawn.</summary>
-    internal Vector4 StateTint { get; set; } = Vector4.One;
+    internal Rgba StateTint { get; set; } = Rgba.White;
 }

@@ -1,3 +1,4 @@
+using BrambleHoldout.Platform.Rendering;
 using System.Numerics;
 using BrambleHoldout.Platform.Objects;
 
@@ -28,7 +29,7 @@ public sealed class UiText : Component
     public float FontSize { get; set; } = 24;
 
     /// <summary>Red, green, blue, alpha from 0 to 1; runs without a colour tag use it.</summary>
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Rgba Color { get; set; } = Rgba.White;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 

@@ -1,3 +1,4 @@
+using BrambleHoldout.Platform.Rendering;
 using System.Numerics;
 using BrambleHoldout.Platform.UI;
 
@@ -5,8 +6,8 @@ namespace BrambleHoldout.Platform.Tests.UI;
 
 public class RichTextTests
 {
-    static readonly Vector4 Brown = new(0xA5 / 255f, 0x5E / 255f, 0x2E / 255f, 1);
-    static readonly Vector4 Dark = new(0x6B / 255f, 0x33 / 255f, 0x1A / 255f, 1);
+    static readonly Rgba Brown = new(0xA5 / 255f, 0x5E / 255f, 0x2E / 255f, 1);
+    static readonly Rgba Dark = new(0x6B / 255f, 0x33 / 255f, 0x1A / 255f, 1);
 
     // Runs written as text|colour|bold, colour "-" for the text's own, joined by " ; ".
     [Theory]
@@ -55,12 +56,12 @@ public class RichTextTests
         return string.Join(" ; ", parts);
     }
 
-    static string Name(Vector4? color) => color switch
+    static string Name(Rgba? color) => color switch
     {
         null => "-",
         var c when c == Brown => "brown",
         var c when c == Dark => "dark",
-        var c when c == Brown with { W = 0x80 / 255f } => "half",
+        var c when c == Brown with { A = 0x80 / 255f } => "half",
         var c => c.ToString()!,
     };
 }

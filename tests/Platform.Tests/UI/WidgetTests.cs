@@ -1,3 +1,4 @@
+using BrambleHoldout.Platform.Rendering;
 using System.Numerics;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.UI;
@@ -133,7 +134,7 @@ public class WidgetTests
         var hidden = ui.Element("Hidden", 0, 0, 10, 10);
         hidden.GameObject.AddComponent<UiImage>();
         hidden.GameObject.SetActive(false);
-        ui.Element("Front", 0, 0, 100, 100).GameObject.AddComponent<UiImage>().Color = new Vector4(1, 0, 0, 1);
+        ui.Element("Front", 0, 0, 100, 100).GameObject.AddComponent<UiImage>().Color = new Rgba(1, 0, 0, 1);
 
         var topObj = ui.Scene.Create("Top");
         topObj.AddComponent<Canvas>().SortOrder = 5;
@@ -146,7 +147,7 @@ public class WidgetTests
         Assert.Collection(items,
             i => Assert.Equal(InterfaceDrawKind.Image, i.Kind),
             i => Assert.Equal("Sun", Assert.Single(i.Runs!).Text),
-            i => Assert.Equal(new Vector4(1, 0, 0, 1), i.Color),
+            i => Assert.Equal(new Rgba(1, 0, 0, 1), i.Color),
             i => Assert.Equal("Paused", Assert.Single(i.Runs!).Text));
     }
 
