@@ -11,5 +11,7 @@ public static class GameContent
         Lawn.LawnPrefabs.Register(session.Resources);
         Plants.PlantPrefabs.Register(session.Resources);
         Zombies.ZombiePrefabs.Register(session.Resources);
+        Menus.Ads.DouyinInterstitialAd.Register(session.Resources);
+        Battle.GameScene.Register(session);
     }
 }

@@ -1,44 +1,80 @@
 using System.Collections;
+using System.Numerics;
 using BrambleHoldout.Game.Services;
+using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Input;
 using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.Routines;
+using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Battle;
 
 /// <summary>
 /// The battle's one controller, on "Game Management": builds the level, the lawn and the HUD at
 /// creation, wakes the rest of the battle a real second later, and hands the end of the battle to
-/// the end panels.
+/// the end panels. A missing piece of the scene is logged and skipped, so the rest of the battle still runs.
 /// </summary>
-public sealed partial class GameManagement : Behaviour
+public sealed class GameManagement : Behaviour
 {
     /// <summary>Build switch: 2 gives each level its own cards; 1 would give every level all of them.</summary>
     public const int isproduct = 2;
+
+    /// <summary>Above this level a win ends on the plain panel, without a plant to present.</summary>
+    public const int LastRewardLevel = 13;
+
+    public const string LawnTemplatePrefix = "Prefabs/PlantingManagement/PlantingManagement";
+    public const string TitleZh = "荆棘坚守";
+    public const string TitleEn = "Bramble Holdout";
 
     public int level;
     public LevelController? levelController;
     /// <summary>Objects kept inactive until the battle wakes, in wake-up order.</summary>
     public List<GameObject> awakeList = new();
+    /// <summary>The panel of losses and of wins above level 13.</summary>
+    public GameObject? endMenuPanel;
+    /// <summary>The panel of wins up to level 13, which presents the next plant.</summary>
+    public GameObject? endMenuPaneljiangli;
+    public GameObject? background;
+    public GameObject? zombieManagement;
     public GameObject? uiManagement;
+    public UiImage? youxiname;
+    /// <summary>Zombie hit sounds in play; zombies start one only while it is 9 or less.</summary>
     public int zombiebeDamagetaken;
     public bool iswin;
 
     /// <summary>The battle's level configuration.</summary>
-    public static LevelData? levelData(Platform.GameSession session) => session.Statics<BattleStatics>().levelData;
+    public static LevelData? levelData(GameSession session) => session.Statics<BattleStatics>().levelData;
 
     protected override void Awake()
     {
         level = Session.Store.Get(PreferenceKeys.level);
-        levelController = GameObject.AddComponent<Level0Controller>();
-        levelController.init();
-        StartUp();
+        StartUpStep("title", ShowTitle);
+        // Everything after this reads the level configuration, so a failure here is reported by each reader.
+        StartUpStep("level controller", () =>
+        {
+            levelController = GameObject.AddComponent<Level0Controller>();
+            levelController.init();
+            Session.Log.Debug("Start-up: level " + level + " configured.");
+        });
+        StartUpStep("music", StartMusic);
+        StartUpStep("lawn", CloneLawn);
+        StartUpStep("HUD", BuildHud);
         StartRoutine(WakeAfterASecond());
     }
 
-    IEnumerator WakeAfterASecond()
+    protected override void Start()
     {
-        yield return Wait.Realtime(1);
-        awakeAll();
+        var screen = InputState.Of(Session).ScreenSize;
+        var width = (int)screen.X;
+        var height = (int)screen.Y;
+        Session.Log.Debug("===IsPad====" + width + "===" + height);
+        var camera = Camera.Main(Scene);
+        if (camera is null || CameraFit.SizeFor(width, height) is not { } size)
+            return;
+        camera.OrthographicSize = size;
+        var at = camera.Transform.LocalPosition;
+        camera.Transform.LocalPosition = new Vector3(0, at.Y, at.Z);
     }
 
     /// <summary>Activates the parked objects, slides the HUD in and activates the level controller.</summary>
@@ -46,12 +82,12 @@ public sealed partial class GameManagement : Behaviour
     {
         foreach (var obj in awakeList)
             obj.SetActive(true);
-        uiManagement?.GetComponent<UIManagement>()?.appear();
+        Hud()?.appear();
         levelController?.activate();
     }
 
-    /// <summary>A zombie reached the house.</summary>
-    public void gameOver() => GameOver();
+    /// <summary>A zombie reached the house; every call shows the loss again.</summary>
+    public void gameOver() => Panel(endMenuPanel, "loss")?.gameOver();
 
     /// <summary>The win check saw the last zombie go; only the first call counts.</summary>
     public void win()
@@ -59,10 +95,83 @@ public sealed partial class GameManagement : Behaviour
         if (iswin)
             return;
         iswin = true;
-        Won();
+        Panel(level > LastRewardLevel ? endMenuPanel : endMenuPaneljiangli, "win")?.win();
     }
 
-    partial void StartUp();
-    partial void GameOver();
-    partial void Won();
+    /// <summary>Hook for a banner advertisement; the desktop has none.</summary>
+    public void showbannerad() { }
+
+    /// <summary>Hook for a banner advertisement; the desktop has none.</summary>
+    public void hiddenbannerad() { }
+
+    void ShowTitle()
+    {
+        if (youxiname is null)
+        {
+            Session.Log.Error("The battle has no title logo (youxiname).");
+            return;
+        }
+        var chinese = Session.Store.Get(PreferenceKeys.systemLanguage) == "zh";
+        youxiname.Sprite = Session.Resources.Sprite(chinese ? "Sprites/UI/qop/ui/brambleholdout_ch_weixin" : "Sprites/UI/qop/ui/brambleholdout_en");
+        // The logo is a plate; its words are text so both languages share the art.
+        if (youxiname.GameObject.GetComponentInChildren<UiText>(includeInactive: true) is { } words)
+            words.Text = chinese ? TitleZh : TitleEn;
+    }
+
+    void StartMusic()
+    {
+        var data = levelData(Session) ?? throw new MissingPiece("there is no level configuration");
+        var music = background?.GetComponent<BGMusicControl>() ?? throw new MissingPiece("the background has no BGMusicControl");
+        music.changeMusic("Music" + data.backgroundSuffix);
+        Session.Log.Debug("Start-up: music Music" + data.backgroundSuffix + " started.");
+    }
+
+    void CloneLawn()
+    {
+        var data = levelData(Session) ?? throw new MissingPiece("there is no level configuration");
+        var path = LawnTemplatePrefix + data.plantingManagementSuffix;
+        var template = Session.Resources.TryTemplate(path) ?? throw new MissingPiece($"there is no lawn template '{path}'");
+        var lawn = Scene.Instantiate(template, Vector3.Zero);
+        lawn.Name = "Planting Management";
+        Session.Log.Debug("Start-up: lawn Planting Management cloned.");
+    }
+
+    void BuildHud()
+    {
+        var hud = Hud() ?? throw new MissingPiece("there is no UIManagement");
+        hud.initUI();
+        Session.Log.Debug("Start-up: HUD built.");
+    }
+
+    UIManagement? Hud() => uiManagement?.GetComponent<UIManagement>();
+
+    IEnumerator WakeAfterASecond()
+    {
+        yield return Wait.Realtime(1);
+        awakeAll();
+    }
+
+    EndMenu? Panel(GameObject? panel, string what)
+    {
+        var menu = panel?.GetComponent<EndMenu>();
+        if (menu is null)
+            Session.Log.Error($"The battle has no end panel for the {what}.");
+        return menu;
+    }
+
+    // One missing piece must not cost the player the whole battle: log it and go on with the next step.
+    void StartUpStep(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            var why = e is MissingPiece ? e.Message : e.ToString();
+            Session.Log.Error($"Battle start-up, {what}: {why}; the battle goes on without it.");
+        }
+    }
+
+    sealed class MissingPiece(string message) : Exception(message);
 }
