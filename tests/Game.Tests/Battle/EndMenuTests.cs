@@ -1,0 +1,132 @@
+using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Services;
+using BrambleHoldout.Game.Tests.Services;
+using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.UI;
+
+namespace BrambleHoldout.Game.Tests.Battle;
+
+public class EndMenuTests
+{
+    [Fact]
+    public void ContinueButtonIsLockedForTwoRealSecondsWhileTheGameIsFrozen()
+    {
+        using var game = new BattleGame(testZombies: true).Load();
+        game.Seconds(0.1);
+        game.Game.gameOver();
+        var panel = game.PlainPanel;
+        var button = panel.buttonBackImage!;
+
+        game.Seconds(119 / 60.0);
+        Assert.Equal(0, game.Session.Clock.TimeScale);
+        Assert.Equal("Sprites/UI/qop/ui/Button_hui", button.Sprite!.Path);
+        Assert.False(button.GetComponent<UiButton>()!.Interactable);
+
+        game.Seconds(2 / 60.0);
+        Assert.Equal("Sprites/UI/qop/ui/Button_Green", button.Sprite!.Path);
+        Assert.True(button.GetComponent<UiButton>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(true, 7, 8)]
+    [InlineData(false, 7, 7)]
+    [InlineData(true, 14, 15)]
+    public void ContinueStoresTheNextLevelOnlyAfterAWin(bool won, int level, int next)
+    {
+        using var game = new BattleGame(testZombies: true, level: level).Load();
+        game.Seconds(0.1);
+        if (won)
+            game.Game.win();
+        else
+            game.Game.gameOver();
+        game.Seconds(2.2);
+        var panel = won && level <= GameManagement.LastRewardLevel ? game.RewardPanel : game.PlainPanel;
+
+        panel.buttonBackImage!.GetComponent<UiButton>()!.Click();
+        var before = game.Game;
+        game.Session.Step();
+
+        Assert.Equal(next, game.Session.Store.Get(PreferenceKeys.level));
+        Assert.Equal(1, game.Session.Clock.TimeScale);
+        Assert.NotSame(before, game.Game);
+        Assert.Equal(next, game.Game.level);
+    }
+
+    [Theory]
+    [InlineData("", "Death Capsicum", "<color=#A55E2E>Sun: </color> <color=#6B331A>275</color> ", "<color=#A55E2E>CD: </color> <color=#6B331A>Slow</color> ")]
+    [InlineData("zh", "死神辣椒", "<color=#A55E2E>费用: </color> <color=#6B331A>275</color> ", "<color=#A55E2E>冷却: </color> <color=#6B331A>非常慢</color> ")]
+    public void WinningLevel7PresentsDeathCapsicum(string language, string name, string cost, string cooldown)
+    {
+        using var game = new BattleGame(testZombies: true, level: 7, language: language).Load();
+        game.Seconds(0.1);
+        game.Game.win();
+        game.Seconds(0.1);
+        var panel = game.RewardPanel;
+
+        Assert.Equal(name, panel.PlantName!.Text);
+        Assert.Equal(cost, panel.PlantFeiyong!.Text);
+        Assert.Equal(cooldown, panel.PlantLengque!.Text);
+        Assert.Equal(language == "zh" ? "你的智慧让僵尸感到恐惧！" : "Your wisdom strikes fear into the hearts of zombies!", panel.dialogText!.Text);
+        Assert.Equal("Sprites/UI/qop/card/v1/DeathCapsicumcard", panel.plantPicture!.Sprite!.Path);
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(0)]
+    public void WinsWithoutARecordPresentNoPlant(int level)
+    {
+        using var game = new BattleGame(testZombies: true, level: level).Load();
+        game.Seconds(0.1);
+        game.Game.win();
+        game.Seconds(0.1);
+        var panel = level > GameManagement.LastRewardLevel ? game.PlainPanel : game.RewardPanel;
+
+        Assert.Equal("Sprites/UI/qop/ui/gamewin", panel.backimage!.Sprite!.Path);
+        Assert.Equal("Next", panel.buttonText!.Text);
+        Assert.Equal("", panel.PlantName?.Text ?? "");
+        Assert.Equal(1, game.Audio.CountPlays("Sounds/UI/winMusic"));
+    }
+
+    [Fact]
+    public void LossFreezesTheGameAndStandsInForTheAdvertisement()
+    {
+        using var game = new BattleGame(testZombies: true).Load();
+        game.Seconds(0.1);
+        game.Game.gameOver();
+        game.Seconds(0.1);
+        var panel = game.PlainPanel;
+
+        Assert.Equal("Zombies open your head, there's nothing inside!", panel.dialogText!.Text);
+        Assert.Equal("Re-Challenge", panel.buttonText!.Text);
+        Assert.Equal(1, game.Audio.CountPlays("Sounds/UI/loseMusic"));
+        Assert.NotNull(panel.newChapingad);
+        Assert.NotEqual("", game.Session.Store.Get(PreferenceKeys.ad_show_time));
+        Assert.True(game.Log.Contains("no advertising", LogLevel.Info));
+    }
+
+    [Theory]
+    [InlineData(true, "成功")]
+    [InlineData(false, "失败")]
+    public void ResultIsReportedWithItsKeysInOrder(bool won, string status)
+    {
+        using var game = new BattleGame(testZombies: true, level: 7);
+        using var server = new GameServerLoopback((_, _) => (200, "ok"), () => game.Session.Clock.RealTime);
+        game.Session.Statics<BattleStatics>().ServerSettings = new ServerSettings(null, server.BaseUrl);
+        game.Session.Store.Set(PreferenceKeys.shiyongdata, "1700000000-123");
+        game.Load().Seconds(0.1);
+
+        if (won)
+            game.Game.win();
+        else
+            game.Game.gameOver();
+        for (var i = 0; i < 3000 && server.Posts(GameServer.BattleResultPath).Count == 0; i++)
+        {
+            game.Session.Step();
+            Thread.Sleep(1);
+        }
+
+        var post = Assert.Single(server.Posts(GameServer.BattleResultPath));
+        Assert.Equal($"{{\"user_guanqia\":\"7\",\"uuidstr\":\"1700000000-123\",\"status\":\"{status}\"}}", post.Body);
+        Assert.Equal("application/json;charset=utf-8", post.ContentType);
+    }
+}
