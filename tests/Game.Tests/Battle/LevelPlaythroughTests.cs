@@ -1,0 +1,57 @@
+using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Objects;
+
+namespace BrambleHoldout.Game.Tests.Battle;
+
+public class LevelPlaythroughTests
+{
+    /// <summary>Game seconds a zombie stays on the lawn before the test takes it off.</summary>
+    const double Lifetime = 0.5;
+
+    public static TheoryData<int> Levels()
+    {
+        var levels = new TheoryData<int>();
+        for (var level = 0; level <= 20; level++)
+            levels.Add(level);
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelFilePlaysToTheWinPanel(int level)
+    {
+        using var game = new BattleGame(level: level).Load();
+        var dueToDie = new List<(GameObject Zombie, double At)>();
+        var spawned = 0;
+        game.Seconds(1.05);
+        game.Spawner.Spawned += zombie =>
+        {
+            spawned++;
+            dueToDie.Add((zombie, game.Session.Clock.Time + Lifetime));
+        };
+
+        // No level lasts an hour of game time.
+        for (var frame = 0; frame < 60 * 3600 && !game.Game.iswin; frame++)
+        {
+            game.Session.Step();
+            for (var i = dueToDie.Count - 1; i >= 0; i--)
+            {
+                if (dueToDie[i].At <= game.Session.Clock.Time)
+                {
+                    game.Kill(dueToDie[i].Zombie);
+                    dueToDie.RemoveAt(i);
+                }
+            }
+        }
+        game.Seconds(0.1);
+
+        Assert.True(game.Game.iswin, $"level {level} never won; spawned {spawned}");
+        Assert.Equal(0, game.Spawner.zombieNum_now);
+        Assert.True(spawned > 0);
+        var panel = level > GameManagement.LastRewardLevel ? game.PlainPanel : game.RewardPanel;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(2, panel.type);
+        Assert.False(game.Log.Contains("failed", LogLevel.Error));
+    }
+}
