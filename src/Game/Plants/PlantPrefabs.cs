@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Plants.Projectiles;
 using BrambleHoldout.Platform.Resources;
 
 namespace BrambleHoldout.Game.Plants;
@@ -7,5 +8,6 @@ public static class PlantPrefabs
 {
     public static void Register(ResourceLibrary resources)
     {
+        ProjectilePrefabs.Register(resources);
     }
 }
