@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Plants.Kinds;
 using BrambleHoldout.Game.Plants.Projectiles;
 using BrambleHoldout.Platform.Resources;
 
@@ -9,5 +10,8 @@ public static class PlantPrefabs
     public static void Register(ResourceLibrary resources)
     {
         ProjectilePrefabs.Register(resources);
+        SunFlowerShooterTemplate.Register(resources);
+        DoubleBerryShooterTemplate.Register(resources);
+        ShieldTreeTemplate.Register(resources);
     }
 }
