@@ -19,6 +19,7 @@ public sealed partial class GameManagement : Behaviour
     public LevelController? levelController;
     /// <summary>Objects kept inactive until the battle wakes, in wake-up order.</summary>
     public List<GameObject> awakeList = new();
+    public GameObject? uiManagement;
     public int zombiebeDamagetaken;
     public bool iswin;
 
@@ -45,7 +46,7 @@ public sealed partial class GameManagement : Behaviour
     {
         foreach (var obj in awakeList)
             obj.SetActive(true);
-        Appear();
+        uiManagement?.GetComponent<UIManagement>()?.appear();
         levelController?.activate();
     }
 
@@ -64,5 +65,4 @@ public sealed partial class GameManagement : Behaviour
     partial void StartUp();
     partial void GameOver();
     partial void Won();
-    partial void Appear();
 }

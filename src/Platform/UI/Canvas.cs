@@ -1,0 +1,23 @@
+using BrambleHoldout.Platform.Input;
+using BrambleHoldout.Platform.Objects;
+
+namespace BrambleHoldout.Platform.UI;
+
+/// <summary>
+/// Marks the root of an interface tree drawn over the world. Its rectangle is always the whole design
+/// area; its descendants lay out inside it. Canvases draw by <see cref="SortOrder"/>, a higher one on
+/// top; of two with the same order the one that went live later draws on top.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+
+    private protected override void OnLive()
+    {
+        Scene.System<InterfaceSystem>().Add(this);
+        // A scene with an interface needs its pointer routed even if nobody asked for input yet.
+        Scene.System<PointerSystem>();
+    }
+
+    private protected override void OnNotLive() => Scene.System<InterfaceSystem>().Remove(this);
+}

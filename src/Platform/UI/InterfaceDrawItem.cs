@@ -1,0 +1,60 @@
+using System.Numerics;
+using BrambleHoldout.Platform.Rendering;
+
+namespace BrambleHoldout.Platform.UI;
+
+public enum InterfaceDrawKind { Image, Text }
+
+/// <summary>
+/// One thing the desktop draws over the world: an image (sprite or plain colour, perhaps filled) or a
+/// text (its runs, size and alignment), in a rectangle of design units (y up from the bottom-left).
+/// </summary>
+public readonly struct InterfaceDrawItem
+{
+    InterfaceDrawItem(InterfaceDrawKind kind, Rect rect, Rgba color)
+    {
+        Kind = kind;
+        Rect = rect;
+        Color = color;
+    }
+
+    public InterfaceDrawKind Kind { get; }
+    public Rect Rect { get; }
+
+    /// <summary>The colour to draw with: an image's colour times its button's tint, or the text's colour.</summary>
+    public Rgba Color { get; }
+
+    public Sprite? Sprite { get; private init; }
+    public FillMethod FillMethod { get; private init; }
+    public int FillOrigin { get; private init; }
+    public bool FillClockwise { get; private init; }
+    public float FillAmount { get; private init; }
+    public bool PreserveAspect { get; private init; }
+
+    /// <summary>The text's runs; a run without its own colour uses <see cref="Color"/>.</summary>
+    public IReadOnlyList<TextRun>? Runs { get; private init; }
+
+    /// <summary>Letter height in design units, scaled with the text's rectangle.</summary>
+    public float FontSize { get; private init; }
+
+    public TextAlignment Alignment { get; private init; }
+
+    internal static InterfaceDrawItem Of(UiImage image, Rect rect) =>
+        new(InterfaceDrawKind.Image, rect, image.Color * image.StateTint)
+        {
+            Sprite = image.Sprite,
+            FillMethod = image.FillMethod,
+            FillOrigin = image.FillOrigin,
+            FillClockwise = image.FillClockwise,
+            FillAmount = image.FillAmount,
+            PreserveAspect = image.PreserveAspect,
+        };
+
+    internal static InterfaceDrawItem Of(UiText text, Rect rect, float scale) =>
+        new(InterfaceDrawKind.Text, rect, text.Color)
+        {
+            Runs = text.Runs,
+            FontSize = text.FontSize * scale,
+            Alignment = text.Alignment,
+        };
+}
