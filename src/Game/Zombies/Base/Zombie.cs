@@ -59,17 +59,12 @@ public partial class Zombie : Behaviour
     const float BiteInterval = 1f;
     const float FlashSeconds = 0.2f;
     const float AfterBiteSeconds = 0.2f;
-    const int HitSoundLimit = 9;
-    const float HitSoundHold = 0.368f;
     const int CorpseOrderRaise = 1000;
-    const int OrdersPerZombie = 20;
 
     static readonly Rgba FlashColour = new(164 / 255f, 164 / 255f, 164 / 255f);
     /// <summary>The chill of a snow projectile.</summary>
     protected static readonly Rgba SlowTint = new(134 / 255f, 173 / 255f, 1f);
 
-    readonly List<SpriteRenderer> parts = new();
-    readonly List<int> partOrders = new();
     Area? body;
     Routine? biteLoop;
     Routine? attackAnimationLoop;
@@ -232,42 +227,6 @@ public partial class Zombie : Behaviour
         SetColour(isfrozen && !isfrozenIceMushroom && !isfrozenQiu ? SlowTint : Rgba.White);
     }
 
-    /// <summary>The hit sound, at most ten sounding at once over the whole battle.</summary>
-    protected virtual void playAudioOfBeingAttacked() => playHitSound(audioOfBeingAttacked + audioIndex);
-
-    /// <summary>Plays a hit sound if this zombie holds no slot and a slot of the limiter is free.</summary>
-    protected void playHitSound(string clipPath)
-    {
-        if (isplay)
-            return;
-        var limiter = Battle();
-        if (limiter is not null)
-        {
-            if (limiter.zombiebeDamagetaken > HitSoundLimit)
-                return;
-            limiter.zombiebeDamagetaken++;
-        }
-        isplay = true;
-        audioSource?.PlayOneShot(new AudioClip(clipPath));
-        StartRoutine(isplayAttack());
-    }
-
-    /// <summary>Gives the limiter's slot back once the hit sound has had its time.</summary>
-    protected virtual IEnumerator isplayAttack()
-    {
-        yield return Wait.Seconds(HitSoundHold);
-        releaseHitSound();
-    }
-
-    void releaseHitSound()
-    {
-        if (!isplay)
-            return;
-        isplay = false;
-        if (Battle() is { } limiter)
-            limiter.zombiebeDamagetaken--;
-    }
-
     /// <summary>Starts the death with this kind's corpse times.</summary>
     public virtual void die()
     {
@@ -307,23 +266,6 @@ public partial class Zombie : Behaviour
     /// <summary>Whether this zombie was already counted out of the spawner.</summary>
     protected bool IsCountedOut => countedOut;
 
-    /// <summary>Fixes the row, the drawing layer and order, and the identity text.</summary>
-    public virtual void setPosRow(int pos)
-    {
-        pos_row = pos;
-        var statics = Session.Statics<BattleStatics>();
-        var order = statics.orderOffset * OrdersPerZombie;
-        statics.orderOffset++;
-        var layer = "Zombie-" + pos;
-        Parts();
-        for (var i = 0; i < parts.Count; i++)
-        {
-            parts[i].SortingLayer = layer;
-            parts[i].SortingOrder = order + partOrders[i];
-        }
-        index_zombie = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString() + Session.Random.Range(1000, 9999);
-    }
-
     public void cancelSleep()
     {
         GameObject.SetActive(true);
@@ -360,41 +302,6 @@ public partial class Zombie : Behaviour
     public bool Flag(string name) => myAnimator is not null && myAnimator.GetBool(name);
 
     public void SetFlag(string name, bool value) => myAnimator?.SetBool(name, value);
-
-    /// <summary>Plays a skeleton animation; asking for the one playing lets it go on.</summary>
-    protected void PlayAnimation(string name)
-    {
-        if (myAnimator1 is not null)
-            myAnimator1.AnimationName = name;
-    }
-
-    /// <summary>Plays a skeleton animation from its start.</summary>
-    protected void RestartAnimation(string name, bool loop = true) => myAnimator1?.SetAnimation(name, loop);
-
-    /// <summary>The skeleton's colour over every part: flash and chill.</summary>
-    protected void SetColour(Rgba colour)
-    {
-        if (myAnimator1 is not null)
-            myAnimator1.Color = colour;
-    }
-
-    /// <summary>The part renderers of the rig, in the order they were built.</summary>
-    protected IReadOnlyList<SpriteRenderer> Parts()
-    {
-        if (parts.Count == 0)
-        {
-            GameObject.GetComponentsInChildren(parts, includeInactive: true);
-            foreach (var part in parts)
-                partOrders.Add(part.SortingOrder);
-        }
-        return parts;
-    }
-
-    void RaiseDrawingOrder(int by)
-    {
-        foreach (var part in Parts())
-            part.SortingOrder += by;
-    }
 
     /// <summary>The battle driver on "Game Management", if the scene has one.</summary>
     protected GameManagement? Battle() =>
