@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Zombies.Prefabs;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Physics;
@@ -52,11 +53,12 @@ public class ZombieTemplateTests
     public void A_kind_without_art_of_its_own_says_so_once_and_wears_a_tinted_rig()
     {
         using var field = new ZombieField();
-        var first = field.Spawn("GiantAxeZombie", 0, 3f);
-        field.Spawn("GiantAxeZombie", 1, 3f);
-        Assert.Equal(1, field.Log.Recent.Count(e => e.Text.Contains("'GiantAxeZombie' has no rig")));
-        var body = first.GameObject.Find("Body")!.GetComponent<SpriteRenderer>()!;
-        Assert.NotEqual(Rgba.White, body.Color);
-        Assert.True(body.Transform.LocalScale.X > 1.3f);
+        var timing = field.Spawn("ZombieLittleBrother", 0, 3f);
+        var first = ZombieArt.For(field.Session, "UndrawnZombie", timing);
+        var again = ZombieArt.For(field.Session, "UndrawnZombie", timing);
+        Assert.Same(first, again);
+        Assert.Equal(1, field.Log.Recent.Count(e => e.Text.Contains("'UndrawnZombie' has no rig")));
+        Assert.Equal("OfficeWorkerZombie", first.Rig.Kind);
+        Assert.NotEqual(Rgba.White, first.Tint);
     }
 }

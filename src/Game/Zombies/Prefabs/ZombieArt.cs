@@ -7,22 +7,13 @@ namespace BrambleHoldout.Game.Zombies.Prefabs;
 
 /// <summary>
 /// What every clone of a kind shares: its rig, its animations and its state-flag controller, made
-/// once per game. A kind whose pictures are not drawn yet borrows another kind's rig, tinted (and
-/// grown, for a giant), and says so once in the log.
+/// once per game. A kind whose pictures are not drawn yet borrows another kind's rig, tinted, and
+/// says so once in the log.
 /// </summary>
 public sealed class ZombieArt
 {
-    /// <summary>Stand-in rigs: the kind whose parts are borrowed, the tint over them and the size.</summary>
-    static readonly Dictionary<string, (string Donor, Rgba Tint, float Scale)> StandIns = new()
-    {
-        ["GreenHatZombie"] = ("SaucepanOfficeWorkerZombie", new Rgba(0.7f, 1f, 0.7f), 1f),
-        ["HouseSlaveZombie"] = ("SaucepanOfficeWorkerZombie", new Rgba(1f, 0.85f, 0.68f), 1f),
-        ["NurseZombie"] = ("ZombieSister", new Rgba(1f, 0.88f, 0.93f), 1f),
-        ["ButcherGiantZombie"] = ("OfficeWorkerZombie", new Rgba(1f, 0.8f, 0.78f), 1.45f),
-        ["GiantAxeZombie"] = ("OfficeWorkerZombie", new Rgba(0.8f, 0.88f, 1f), 1.45f),
-    };
-
-    const string DefaultDonor = "OfficeWorkerZombie";
+    const string Donor = "OfficeWorkerZombie";
+    static readonly Rgba DonorTint = new(0.85f, 0.85f, 0.85f);
 
     ZombieArt(ZombieRig rig, SkeletonData animations, Rgba tint, float scale)
     {
@@ -58,16 +49,13 @@ public sealed class ZombieArt
     {
         var rig = Read(session, kind);
         var tint = Rgba.White;
-        var scale = 1f;
         if (rig is null)
         {
-            var (donor, donorTint, donorScale) = StandIns.GetValueOrDefault(kind, (DefaultDonor, new Rgba(0.85f, 0.85f, 0.85f), 1f));
-            rig = Read(session, donor) ?? ZombieRig.Bare(donor);
-            tint = donorTint;
-            scale = donorScale;
+            rig = Read(session, Donor) ?? ZombieRig.Bare(Donor);
+            tint = DonorTint;
             session.Log.Info($"Zombie '{kind}' has no rig of its own yet; it wears a tinted '{rig.Kind}' rig.");
         }
-        return new ZombieArt(rig, ZombieClips.Build(rig, timing, scale), tint, scale);
+        return new ZombieArt(rig, ZombieClips.Build(rig, timing, 1f), tint, 1f);
     }
 
     static ZombieRig? Read(GameSession session, string kind)
