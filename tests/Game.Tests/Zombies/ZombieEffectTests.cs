@@ -132,6 +132,8 @@ public class ZombieEffectTests
         zombie.bloodVolume = health;
         field.Step();
         var plant = field.Plant(4, -3f, health: 1000);
+        // The plant's first frame fixes its full health; only then is it hurt below it.
+        field.Step();
         plant.bloodVolume = 500;
         zombie.beParasiticed(plant);
         zombie.beParasiticed(plant);
