@@ -28,7 +28,7 @@ public static class PlantTemplate
         var root = new GameObject(name) { Tag = "Plant", Layer = "Plant" };
         rig.Build(session, root);
         // The body stands on the ground point, so zombies bite what they see.
-        root.AddComponent(new BoxArea { Size = bodySize, Offset = new Vector2(0, bodySize.Y * 0.5f) });
+        root.AddComponent(new BoxArea { Size = bodySize, Offset = new Vector2(0, bodySize.Y * 0.5f), IsTrigger = false });
         root.AddComponent<AudioSource>();
         var animator = root.AddComponent<Animator>();
         animator.Controller = flags;
