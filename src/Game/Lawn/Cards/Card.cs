@@ -49,6 +49,7 @@ public sealed class Card : Behaviour
         if (!Session.Resources.HasTemplate(PlacementRules.PlantTemplateFolder + plantName))
         {
             plantMissing = true;
+            buttonisenable = false;
             Session.Log.Warning($"Card '{GameObject.Name}' stays unusable: no plant template '{PlacementRules.PlantTemplateFolder}{plantName}'.");
         }
         if (Array.IndexOf(StartReady, GameObject.Name) >= 0)
