@@ -27,6 +27,12 @@ public sealed class GameManagement : Behaviour
     public const string TitleZh = "荆棘坚守";
     public const string TitleEn = "Bramble Holdout";
 
+    /// <summary>
+    /// Set by the battle scene: build the title, music, lawn and HUD at creation. A bare controller (in a
+    /// tool or another family's test scene) only configures the level and wakes the battle.
+    /// </summary>
+    public bool buildsBattle;
+
     public int level;
     public LevelController? levelController;
     /// <summary>Objects kept inactive until the battle wakes, in wake-up order.</summary>
@@ -49,7 +55,8 @@ public sealed class GameManagement : Behaviour
     protected override void Awake()
     {
         level = Session.Store.Get(PreferenceKeys.level);
-        StartUpStep("title", ShowTitle);
+        if (buildsBattle)
+            StartUpStep("title", ShowTitle);
         // Everything after this reads the level configuration, so a failure here is reported by each reader.
         StartUpStep("level controller", () =>
         {
@@ -57,9 +64,12 @@ public sealed class GameManagement : Behaviour
             levelController.init();
             Session.Log.Debug("Start-up: level " + level + " configured.");
         });
-        StartUpStep("music", StartMusic);
-        StartUpStep("lawn", CloneLawn);
-        StartUpStep("HUD", BuildHud);
+        if (buildsBattle)
+        {
+            StartUpStep("music", StartMusic);
+            StartUpStep("lawn", CloneLawn);
+            StartUpStep("HUD", BuildHud);
+        }
         StartRoutine(WakeAfterASecond());
     }
 

@@ -55,6 +55,7 @@ public static class GameScene
         var spawnerAudio = spawner.AddComponent<AudioSource>();
         spawnerAudio.Clip = new AudioClip(ZombiesComingSound);
         var zombieManagement = spawner.AddComponent<ZombieManagement>();
+        zombieManagement.playsSchedule = true;
         zombieManagement.caption = caption;
         zombieManagement.audioSource = spawnerAudio;
         scene.Add(spawner);
@@ -62,6 +63,7 @@ public static class GameScene
         var battle = new GameObject("Game Management");
         var game = battle.AddComponent(new GameManagement
         {
+            buildsBattle = true,
             background = background,
             zombieManagement = spawner,
             uiManagement = FindHud(session, hudObject),

@@ -20,6 +20,12 @@ public class ZombieManagement : Behaviour
     /// <summary>Game seconds before a level without a usable schedule counts as won.</summary>
     public const float UnusableSchedulePause = 2;
 
+    /// <summary>
+    /// Set by the battle scene: read the wave schedule on the first frame and play it. Without it the
+    /// spawner only counts and spawns what it is asked to (scripted zombies, other families' test scenes).
+    /// </summary>
+    public bool playsSchedule;
+
     /// <summary>Zombie templates of the kinds the schedule names (and the ghost, when there is one).</summary>
     public List<Template> zombies = new();
     public Dictionary<string, int> zombiesName = new();
@@ -59,7 +65,7 @@ public class ZombieManagement : Behaviour
     protected override void Awake()
     {
         flagMeter = Scene.Find("FlagMeter-Slider")?.GetComponent<DecreasingSlider>();
-        if (flagMeter is null)
+        if (flagMeter is null && playsSchedule)
             Session.Log.Error("The spawner found no flag meter \"FlagMeter-Slider\".");
         audioSource ??= GetComponent<AudioSource>();
         for (var i = 0; i < groans.Length; i++)
@@ -68,6 +74,8 @@ public class ZombieManagement : Behaviour
 
     protected override void Start()
     {
+        if (!playsSchedule)
+            return;
         if (Session.Statics<BattleStatics>().ServerSettings.ContentHost is not null)
         {
             guanqiadata();

@@ -28,11 +28,14 @@ public class GameManagementTests
     }
 
     [Fact]
-    public void MissingLawnIsLoggedAndTheBattleStillWakesAfterOneRealSecond()
+    public void BrokenLawnIsLoggedAndTheBattleStillWakesAfterOneRealSecond()
     {
         using var game = new BattleGame(testZombies: true);
+        game.Session.Resources.RegisterTemplate("Prefabs/PlantingManagement/PlantingManagement_OriginalLawn",
+            new Template("Lawn", _ => throw new InvalidDataException("no cells")));
         game.Load();
-        Assert.True(game.Log.Contains("no lawn template", LogLevel.Error));
+        Assert.True(game.Log.Contains("Battle start-up, lawn", LogLevel.Error));
+        Assert.True(game.Log.Contains("Start-up: HUD built.", LogLevel.Debug));
         game.Session.Clock.TimeScale = 0;
 
         game.Seconds(59 / 60.0);
