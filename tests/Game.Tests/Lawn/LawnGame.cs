@@ -48,7 +48,8 @@ sealed class LawnGame : IDisposable
 
     public LawnGame(IReadOnlyList<string>? cards = null, bool appear = true, bool withGameManagement = false, string? withoutPlant = null)
     {
-        GameContent.Install(Session);
+        // The lawn's own templates, with test plants in place of the real kinds.
+        LawnPrefabs.Register(Session.Resources);
         foreach (var card in CardCatalog.All)
         {
             if (card.Plant != withoutPlant)
@@ -101,8 +102,6 @@ sealed class LawnGame : IDisposable
     public void RegisterTestPlant(string name)
     {
         var path = PlacementRules.PlantTemplateFolder + name;
-        if (Session.Resources.HasTemplate(path))
-            return;
         Session.Resources.RegisterTemplate(path, new Template(name, _ =>
         {
             var obj = new GameObject(name) { Tag = "Plant" };

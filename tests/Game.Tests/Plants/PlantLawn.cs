@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Plants;
 using System.Numerics;
 using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Plants.Base;
@@ -49,7 +50,8 @@ sealed class PlantLawn : IDisposable
     public PlantLawn(ulong seed = 1)
     {
         Session = new GameSession(new ResourceLibrary(ResourceLibrary.FindDefaultRoot(), Log), Log, seed: seed);
-        GameContent.Install(Session);
+        // The plants alone: the lawn's sun tokens are left out so a test decides what sun exists.
+        PlantPrefabs.Register(Session.Resources);
         Session.RegisterScene("GameScene", scene =>
         {
             var line = scene.Create("BulletDisappearLine");

@@ -29,7 +29,7 @@ public static class ZombieTemplate
     public const string ThrownProtection = Folder + "HelmetZombieLittleBrotherTitle";
 
     /// <summary>The sun token a blast victim drops (the sun family's template).</summary>
-    public const string SunToken = "Prefabs/Sun/Sun";
+    public const string SunToken = "Prefabs/Sun/FlowerSun";
 
     public const string ShadowName = "Shadow";
     public const string CoreName = "Core";
