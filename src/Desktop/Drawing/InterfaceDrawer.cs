@@ -65,7 +65,7 @@ public sealed class InterfaceDrawer
         switch (item.FillMethod)
         {
             case FillMethod.Horizontal or FillMethod.Vertical:
-                Cut(item, ref area, ref source, cutPicture: item.Sprite is not null);
+                LinearFill.Cut(item.FillMethod, item.FillOrigin, item.FillAmount, ref area, ref source, cutPicture: item.Sprite is not null);
                 break;
             case FillMethod.Radial360:
                 batch.End();
@@ -77,41 +77,6 @@ public sealed class InterfaceDrawer
             return;
         var scale = new Vector2(area.Width / source.Width, area.Height / source.Height);
         batch.Batch.Draw(texture, new Vector2(area.X, area.Y), source, colour, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
-    }
-
-    // A linear fill keeps the share FillAmount of the picture and of its rectangle from the origin edge.
-    // A plain colour's one pixel stays whole.
-    static void Cut(in InterfaceDrawItem item, ref RectangleF area, ref Rectangle source, bool cutPicture)
-    {
-        var whole = source;
-        var amount = item.FillAmount;
-        if (item.FillMethod == FillMethod.Horizontal)
-        {
-            var kept = (int)MathF.Round(source.Width * amount);
-            var width = area.Width * amount;
-            if (item.FillOrigin == 1)
-            {
-                source.X += source.Width - kept;
-                area.X += area.Width - width;
-            }
-            source.Width = kept;
-            area.Width = width;
-        }
-        else
-        {
-            var kept = (int)MathF.Round(source.Height * amount);
-            var height = area.Height * amount;
-            // Origin 0 keeps the bottom, which is the far end of a y-down picture.
-            if (item.FillOrigin == 0)
-            {
-                source.Y += source.Height - kept;
-                area.Y += area.Height - height;
-            }
-            source.Height = kept;
-            area.Height = height;
-        }
-        if (!cutPicture)
-            source = whole;
     }
 
     static RectangleF Fit(RectangleF area, SpriteRecord record)

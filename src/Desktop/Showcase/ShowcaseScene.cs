@@ -46,10 +46,16 @@ public static class ShowcaseScene
         var camera = scene.Create("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         var root = scene.Create("Showcase");
-        var sprites = FindSprites(scene.Session);
+        var found = FindSprites(scene.Session);
+        var sprites = new List<Sprite>(found.Count);
+        foreach (var sprite in found.Values)
+        {
+            if (sprite.Path != Background)
+                sprites.Add(sprite);
+        }
 
         var lawn = scene.Create("Lawn", root.Transform).AddComponent<SpriteRenderer>();
-        lawn.Sprite = scene.Session.Resources.Sprite(Background);
+        lawn.Sprite = found.GetValueOrDefault(Background);
         lawn.SortingLayer = "Background";
         // Dimmed, so the grid's sprites stand out against the grass.
         lawn.Color = new Rgba(0.5f, 0.5f, 0.5f);
@@ -57,16 +63,18 @@ public static class ShowcaseScene
         Grid(scene, root, camera, sprites);
         if (stress > 0)
             StressSprites.Add(scene, stress, camera, sprites);
-        Interface(scene, sprites.Count, stress);
+        Interface(scene, found, sprites.Count, stress);
     }
 
-    static List<Sprite> FindSprites(GameSession session)
+    // Only the sprites the resources have: the showcase also runs on a few test sprites, and asking
+    // the library for a missing one would report an error.
+    static SortedDictionary<string, Sprite> FindSprites(GameSession session)
     {
-        var sprites = new List<Sprite>();
+        var sprites = new SortedDictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var source in SpriteSource.FindAll(session.Resources.Root))
         {
-            if (source.Path != Background && session.Resources.Sprite(source.Path) is { } sprite)
-                sprites.Add(sprite);
+            if (session.Resources.Sprite(source.Path) is { } sprite)
+                sprites[source.Path] = sprite;
         }
         return sprites;
     }
@@ -98,9 +106,8 @@ public static class ShowcaseScene
         }
     }
 
-    static void Interface(Scene scene, int spriteCount, int stress)
+    static void Interface(Scene scene, IReadOnlyDictionary<string, Sprite> found, int spriteCount, int stress)
     {
-        var resources = scene.Session.Resources;
         var canvas = scene.Create("Showcase Canvas");
         canvas.AddComponent<Canvas>();
 
@@ -121,9 +128,9 @@ public static class ShowcaseScene
         ];
         for (var i = 0; i < Cards.Length; i++)
         {
-            var sprite = resources.Sprite(Cards[i]);
+            var sprite = found.GetValueOrDefault(Cards[i]);
             var height = sprite is null ? 140 : 100 * sprite.PixelSize.Y / sprite.PixelSize.X;
-            var card = Image(scene, panel, "Card " + (i + 1), 15 + i * 115, 45, 100, height, sprite, Rgba.White);
+            var card = Image(scene, panel, "Card " + (i + 1), 15 + i * 115, 45, 100, height, sprite, sprite is null ? Cream : Rgba.White);
             var shade = Image(scene, card.GameObject, "Shade", 0, 0, 100, height, null, Shade);
             shade.RaycastTarget = false;
             (shade.FillMethod, shade.FillOrigin, shade.FillClockwise) = (fills[i].Method, fills[i].Origin, fills[i].Clockwise);
@@ -140,7 +147,8 @@ public static class ShowcaseScene
             "<color=#8FD3FF>阳光种下植物，植物守住五行草坪，挡住从右边走来的僵尸。</color>",
             18, TextAlignment.TopLeft);
 
-        var button = Image(scene, panel, "Button", 75, 490, 210, 70, resources.Sprite(ButtonSprite), Rgba.White);
+        var buttonSprite = found.GetValueOrDefault(ButtonSprite);
+        var button = Image(scene, panel, "Button", 75, 490, 210, 70, buttonSprite, buttonSprite is null ? Rgba.FromHex("#3F9B3A") : Rgba.White);
         button.GameObject.AddComponent<UiButton>();
         Text(scene, button.GameObject, "Caption", 0, 0, 210, 64, "Click me 点我", 24, TextAlignment.MiddleCenter);
         var counter = button.GameObject.AddComponent<ClickCounter>();
