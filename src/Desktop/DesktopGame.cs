@@ -87,14 +87,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (sources.Count == 0)
             log.Warning("art: no sprites found (looked for resources/Sprites beside the program and in the checkout)");
         bakeTotal = sources.Count;
-        bake = Task.Run(() =>
+        bake = Task.Run(() => AtlasBaker.Bake(sources, scale, DesktopPaths.CacheFolder(), log, (done, total) => bakeDone = done));
+        // Synthesised ahead on the side, so the first frame does not wait for the sounds and no clip
+        // stalls a frame when the game first plays it (one not ready yet is rendered when asked for).
+        if (!options.Mute)
+            Task.Run(PrepareSounds);
+    }
+
+    void PrepareSounds()
+    {
+        try
         {
-            var baked = AtlasBaker.Bake(sources, scale, DesktopPaths.CacheFolder(), log, (done, total) => bakeDone = done);
-            // Synthesised ahead, so no clip stalls a frame when the game first plays it.
-            if (!options.Mute)
-                sound.Prepare(SoundRecipes.Paths);
-            return baked;
-        });
+            sound.Prepare(SoundRecipes.Paths);
+        }
+        catch (Exception e)
+        {
+            log.Warning($"sound: preparing the clips failed ({e.Message}); each is made when first played");
+        }
     }
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
