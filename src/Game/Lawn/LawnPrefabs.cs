@@ -1,3 +1,6 @@
+using BrambleHoldout.Game.Lawn.Cards;
+using BrambleHoldout.Game.Lawn.Hud;
+using BrambleHoldout.Game.Lawn.Sun;
 using BrambleHoldout.Platform.Resources;
 
 namespace BrambleHoldout.Game.Lawn;
@@ -7,5 +10,9 @@ public static class LawnPrefabs
 {
     public static void Register(ResourceLibrary resources)
     {
+        LawnPrefab.Register(resources);
+        SunPrefabs.Register(resources);
+        CardPrefabs.Register(resources);
+        BattleHudPrefab.Register(resources);
     }
 }

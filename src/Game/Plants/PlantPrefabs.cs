@@ -1,3 +1,5 @@
+using BrambleHoldout.Game.Plants.Kinds;
+using BrambleHoldout.Game.Plants.Projectiles;
 using BrambleHoldout.Platform.Resources;
 
 namespace BrambleHoldout.Game.Plants;
@@ -7,5 +9,9 @@ public static class PlantPrefabs
 {
     public static void Register(ResourceLibrary resources)
     {
+        ProjectilePrefabs.Register(resources);
+        SunFlowerShooterTemplate.Register(resources);
+        DoubleBerryShooterTemplate.Register(resources);
+        ShieldTreeTemplate.Register(resources);
     }
 }

@@ -1,3 +1,5 @@
+using BrambleHoldout.Game.Zombies.Kinds;
+using BrambleHoldout.Game.Zombies.Prefabs;
 using BrambleHoldout.Platform.Resources;
 
 namespace BrambleHoldout.Game.Zombies;
@@ -5,7 +7,37 @@ namespace BrambleHoldout.Game.Zombies;
 /// <summary>Registers this family's object templates by resource path.</summary>
 public static class ZombiePrefabs
 {
+    // Health, bite, strong bite and seconds per cell as the almanac shows them to the player.
+    static readonly ZombieKind[] Kinds =
+    [
+        new("ZombieLittleBrother", () => new ZombieLittleBrother(), Health: 100, Bite: 50, StrongBite: 100, SecondsPerCell: 3, Height: 1.45f),
+        new("HelmetZombieLittleBrother", () => new HelmetZombieLittleBrother(), Health: 650, Bite: 50, StrongBite: 100, SecondsPerCell: 3,
+            Replacement: "ZombieLittleBrother", Height: 1.55f),
+        new("ZombieSister", () => new ZombieSister(), Health: 150, Bite: 120, StrongBite: 120, SecondsPerCell: 4),
+        new("PanZombieSister", () => new PanZombieSister(), Health: 750, Bite: 120, StrongBite: 120, SecondsPerCell: 6,
+            Replacement: "ZombieSister"),
+        new("OfficeWorkerZombie", () => new OfficeWorkerZombie(), Health: 150, Bite: 100, StrongBite: 200, SecondsPerCell: 4),
+        new("GreenHatZombie", () => new GreenHatZombie(), Health: 330, Bite: 100, StrongBite: 200, SecondsPerCell: 2,
+            Replacement: "OfficeWorkerZombie"),
+        new("SaucepanOfficeWorkerZombie", () => new SaucepanOfficeWorkerZombie(), Health: 750, Bite: 100, StrongBite: 200, SecondsPerCell: 6,
+            Replacement: "OfficeWorkerZombie"),
+        // Its almanac entry names no strong bite: both bites are the ordinary one.
+        new("HouseSlaveZombie", () => new HouseSlaveZombie(), Health: 1350, Bite: 100, StrongBite: 100, SecondsPerCell: 12,
+            Replacement: "SaucepanOfficeWorkerZombie", Width: 0.7f, Height: 1.75f),
+        new("LizardAssassinZombie", () => new LizardAssassinZombie(), Health: 150, Bite: 120, StrongBite: 200, SecondsPerCell: 2),
+        new("HelmetLizardAssassinZombie", () => new HelmetLizardAssassinZombie(), Health: 750, Bite: 120, StrongBite: 200, SecondsPerCell: 5,
+            Replacement: "LizardAssassinZombie", Height: 1.7f),
+        new("NurseZombie", () => new NurseZombie(), Health: 250, Bite: 140, StrongBite: 200, SecondsPerCell: 4),
+        new("ButcherGiantZombie", () => new ButcherGiantZombie(), Health: 3000, Bite: 1200, StrongBite: 4000, SecondsPerCell: 7,
+            EatOffset: 0.5f, Width: 0.8f, Height: 2.45f),
+        new("GiantAxeZombie", () => new GiantAxeZombie(), Health: 2000, Bite: 1000, StrongBite: 3000, SecondsPerCell: 7,
+            EatOffset: 0.5f, Width: 0.8f, Height: 2.45f),
+    ];
+
     public static void Register(ResourceLibrary resources)
     {
+        foreach (var kind in Kinds)
+            resources.RegisterTemplate(ZombieTemplate.Folder + kind.Name, ZombieTemplate.Of(kind));
+        resources.RegisterTemplate(ZombieTemplate.ThrownProtection, ZombieTemplate.ThrownProtectionTemplate());
     }
 }

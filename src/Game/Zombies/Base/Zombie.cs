@@ -1,7 +1,13 @@
+using System.Collections;
+using System.Numerics;
+using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Rendering;
+using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Zombies.Base;
 
@@ -9,7 +15,7 @@ namespace BrambleHoldout.Game.Zombies.Base;
 /// The behaviour every zombie kind carries: walks left along its row, eats the first plant it meets,
 /// takes damage and effects from plants, and dies; touching the house line loses the battle.
 /// </summary>
-public class Zombie : Behaviour
+public partial class Zombie : Behaviour
 {
     public float speed;
     public float speedstart;
@@ -41,6 +47,8 @@ public class Zombie : Behaviour
     public bool isHelmet = true;
     public float timecontinue;
     public Template? sun;
+    /// <summary>The thrown-off protection of the helmeted kinds.</summary>
+    public Template? fallingHelmet;
     public bool isAttack;
     public int plantNum;
     public float increase;
@@ -48,23 +56,215 @@ public class Zombie : Behaviour
     public SkeletonAnimation? myAnimator1;
     public bool isplay;
 
-    public virtual void beAttacked(int hurt) { }
+    const float BiteInterval = 1f;
+    const float FlashSeconds = 0.2f;
+    const float AfterBiteSeconds = 0.2f;
+    const int CorpseOrderRaise = 1000;
 
-    public virtual void beBurned() => beAttacked(10);
+    static readonly Rgba FlashColour = new(164 / 255f, 164 / 255f, 164 / 255f);
+    /// <summary>The chill of a snow projectile.</summary>
+    protected static readonly Rgba SlowTint = new(134 / 255f, 173 / 255f, 1f);
 
-    public virtual void beSquashed() { }
+    Area? body;
+    Routine? biteLoop;
+    Routine? attackAnimationLoop;
+    bool countedOut;
+    GameManagement? battle;
+    ZombieManagement? spawner;
 
-    public virtual void befrozen() { }
+    /// <summary>How long "atk1" is held in the attack animation loop.</summary>
+    public virtual float atk1Seconds => 1.5f;
 
-    public virtual void beSnowBullet() { }
+    /// <summary>How long "atk2", the strong bite, is held.</summary>
+    public virtual float atk2Seconds => 2.5f;
 
-    public virtual void beSnowBulletxueqiu() { }
+    /// <summary>Corpse time of an ordinary death ("die").</summary>
+    public virtual float dieSeconds => 1.1f;
 
-    public virtual void beStunAttacked() { }
+    /// <summary>Corpse time of a blast death ("boom die").</summary>
+    public virtual float boomDieSeconds => 1.667f;
 
-    public void beParasiticed(Plant parasitic) => parasiticPlant = parasitic;
+    protected override void Awake()
+    {
+        audioSource = GameObject.GetComponent<AudioSource>();
+        body = GameObject.GetComponent<Area>();
+        speedstart = speed;
+        Parts();
+    }
 
-    public virtual void setPosRow(int pos) => pos_row = pos;
+    protected override void OnEnable() => increase = Session.Random.Range(0.8f, 0.9f);
+
+    protected override void Start()
+    {
+        bloodVolumeMax = bloodVolume;
+        speed *= increase;
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        if (Flag("Walk") && !isStun)
+        {
+            Transform.Translate(-speed * dt, 0);
+            PlayAnimation("move");
+        }
+        timecontinue += dt;
+    }
+
+    public override void OnContactBegin(Area other)
+    {
+        if (other.GameObject.CompareTag("Plant"))
+        {
+            var met = PlantOf(other);
+            if (!other.IsTrigger && met.Exists() && met!.row == pos_row
+                && met.Transform.Position.X < Transform.Position.X + eatOffset && !Flag("Attack"))
+                startEating(met);
+        }
+        else if (other.GameObject.CompareTag("GameOverLine"))
+        {
+            Battle()?.gameOver();
+        }
+    }
+
+    public override void OnContactEnd(Area other)
+    {
+        // A corpse's own area going off ends its contacts; the corpse must not walk on.
+        if (!alive || !other.GameObject.CompareTag("Plant"))
+            return;
+        var left = PlantOf(other);
+        if (left is null || left.row != pos_row)
+            return;
+        SetFlag("Attack", false);
+        SetFlag("Walk", true);
+        PlayAnimation("move");
+        plantNum--;
+    }
+
+    void startEating(Plant met)
+    {
+        SetFlag("Walk", false);
+        SetFlag("Attack", true);
+        plant = met;
+        plantNum++;
+        // One loop of each at a time: an older loop would bite the new plant as well.
+        StopRoutine(biteLoop);
+        StopRoutine(attackAnimationLoop);
+        biteLoop = StartRoutine(gongji());
+        attackAnimationLoop = StartRoutine(gongjidonghua());
+    }
+
+    /// <summary>The bite loop: once a second, one bite in four strong.</summary>
+    protected virtual IEnumerator gongji() => bites(BiteInterval, strongBites: true);
+
+    /// <summary>Bites <see cref="plant"/> every <paramref name="interval"/> seconds while eating and the plant is there.</summary>
+    protected IEnumerator bites(float interval, bool strongBites)
+    {
+        while (plant.Exists())
+        {
+            yield return Wait.Seconds(interval);
+            if (!Flag("Attack") || !plant.Exists())
+                continue;
+            var strong = strongBites && Session.Random.Range(1, 5) == 1;
+            plant!.beAttacked(strong ? attackPowerCriticalHit : attackPower, "beEated", GameObject);
+        }
+    }
+
+    /// <summary>The attack animation loop: "atk2" one time in four, else "atk1", then the bite sound.</summary>
+    protected virtual IEnumerator gongjidonghua()
+    {
+        while (plant.Exists())
+        {
+            if (Flag("Attack"))
+            {
+                var strong = Session.Random.Range(1, 5) == 1;
+                RestartAnimation(strong ? "atk2" : "atk1");
+                yield return Wait.Seconds(strong ? atk2Seconds : atk1Seconds);
+                audioSource?.Play();
+            }
+            yield return Wait.Seconds(AfterBiteSeconds);
+        }
+    }
+
+    /// <summary>The attack animation loop of the kinds with one bite clip, "atk".</summary>
+    protected IEnumerator oneBiteAnimation()
+    {
+        while (plant.Exists())
+        {
+            if (Flag("Attack"))
+            {
+                RestartAnimation("atk");
+                yield return Wait.Seconds(atk1Seconds);
+                audioSource?.Play();
+            }
+            yield return Wait.Seconds(AfterBiteSeconds);
+        }
+    }
+
+    /// <summary>Takes a hit: flash, hit sound, damage, and death at 0 or below.</summary>
+    public virtual void beAttacked(int hurt)
+    {
+        StartRoutine(gongjicolor());
+        playAudioOfBeingAttacked();
+        var before = bloodVolume;
+        bloodVolume -= hurt;
+        baozhabloodVolume = die_weapon_type is 1 or 2 ? before : 0;
+        if (bloodVolume <= 0 && alive)
+        {
+            StopAllRoutines();
+            // The stopped release would otherwise keep its slot of the limiter for the rest of the battle.
+            releaseHitSound();
+            die();
+            return;
+        }
+        die_weapon_type = 99;
+    }
+
+    /// <summary>The hit flash; a slowed zombie gets its chill back afterwards.</summary>
+    protected virtual IEnumerator gongjicolor()
+    {
+        SetColour(FlashColour);
+        yield return Wait.Seconds(FlashSeconds);
+        SetColour(isfrozen && !isfrozenIceMushroom && !isfrozenQiu ? SlowTint : Rgba.White);
+    }
+
+    /// <summary>Starts the death with this kind's corpse times.</summary>
+    public virtual void die()
+    {
+        if (body is not null)
+            body.Enabled = false;
+        alive = false;
+        SetFlag("Walk", false);
+        SetFlag("Die", true);
+        RaiseDrawingOrder(CorpseOrderRaise);
+        if (myAnimator is not null)
+            myAnimator.Speed = 1;
+        CancelInvoke(nameof(suckBlood));
+        var blast = die_weapon_type is 1 or 2;
+        RestartAnimation(blast ? "boom die" : "die", loop: false);
+        if (die_weapon_type == 1 && sun is not null)
+            Instantiate(sun, BodyCentre);
+        StartRoutine(deathRoutine(blast ? boomDieSeconds : dieSeconds));
+    }
+
+    /// <summary>Counts the zombie out at once and removes the corpse after its time.</summary>
+    protected IEnumerator deathRoutine(float corpseSeconds)
+    {
+        countOut();
+        yield return Wait.Seconds(corpseSeconds);
+        Destroy(GameObject);
+    }
+
+    /// <summary>Tells the spawner this zombie is gone; only the first call counts.</summary>
+    protected void countOut()
+    {
+        if (countedOut)
+            return;
+        countedOut = true;
+        Spawner()?.minusZombieNumAll();
+    }
+
+    /// <summary>Whether this zombie was already counted out of the spawner.</summary>
+    protected bool IsCountedOut => countedOut;
 
     public void cancelSleep()
     {
@@ -82,13 +282,59 @@ public class Zombie : Behaviour
 
     public void disappear() => Scene.DestroyImmediate(GameObject);
 
-    public virtual void attack() { }
+    /// <summary>One ordinary bite, for clips that bite by event.</summary>
+    public virtual void attack()
+    {
+        if (plant.Exists())
+            plant!.beAttacked(attackPower, "beEated", GameObject);
+    }
 
-    public virtual void PlayEatAudio() { }
+    public virtual void PlayEatAudio() => audioSource?.PlayOneShot(new AudioClip("Sounds/Zombies/chomp" + Session.Random.Range(1, 3)));
 
-    public virtual void fallDown() { }
+    public virtual void fallDown() => audioSource?.PlayOneShot(new AudioClip("Sounds/Zombies/zombie_falling"));
 
     public virtual void hideHead() { }
 
-    public virtual void die() { }
+    /// <summary>World position of the body centre, where projectiles aim and a sun drops.</summary>
+    public Vector3 BodyCentre => coregameObject.Exists() ? coregameObject!.Transform.Position : Transform.Position;
+
+    /// <summary>A state flag of the animation-parameter controller ("Walk", "Attack", "Die").</summary>
+    public bool Flag(string name) => myAnimator is not null && myAnimator.GetBool(name);
+
+    public void SetFlag(string name, bool value) => myAnimator?.SetBool(name, value);
+
+    /// <summary>The battle driver on "Game Management", if the scene has one.</summary>
+    protected GameManagement? Battle() =>
+        battle.Exists() ? battle : battle = Link<GameManagement>("Game Management");
+
+    /// <summary>The spawner on "Zombie Management", if the scene has one.</summary>
+    protected ZombieManagement? Spawner() =>
+        spawner.Exists() ? spawner : spawner = Link<ZombieManagement>("Zombie Management");
+
+    T? Link<T>(string objectName) where T : Behaviour
+    {
+        var found = Scene.Find(objectName)?.GetComponent<T>();
+        if (found is null && Session.Statics<MissingLinks>().Names.Add(objectName))
+            Session.Log.Warning($"Zombies found no {typeof(T).Name} on '{objectName}'; they go on without it.");
+        return found;
+    }
+
+    // A plant's areas may sit on its children; a plant destroyed this frame still tells its row.
+    static Plant? PlantOf(Area area)
+    {
+        for (var t = area.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+            {
+                if (c is Plant p)
+                    return p;
+            }
+        }
+        return null;
+    }
+
+    sealed class MissingLinks
+    {
+        public readonly HashSet<string> Names = new();
+    }
 }

@@ -1,0 +1,139 @@
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Rendering;
+using BrambleHoldout.Platform.UI;
+
+namespace BrambleHoldout.Game.Lawn.Cards;
+
+/// <summary>
+/// A seed card of the bank: usable once its cooldown has run out and the counter holds its cost;
+/// a tap starts the plant's placement.
+/// </summary>
+public sealed class Card : Behaviour
+{
+    /// <summary>Cards ready at the start of a battle, by their clone's name; the others start cooling.</summary>
+    public static readonly string[] StartReady =
+    {
+        "SunFlowerCard(Clone)", "TorchWoodCard(Clone)", "DoubleBerryShooterCard(Clone)", "ShieldTreeCard(Clone)",
+        "DoublePrickRoseCard(Clone)", "ThreeLinesnowballShitwatermelonpitcherCard(Clone)", "SunshineMineCard(Clone)",
+        "SunBombCard(Clone)", "FireMineCard(Clone)", "GiftCard(Clone)",
+    };
+
+    static readonly AudioClip Buzzer = new("Sounds/UI/buzzer");
+
+    public GameObject? upperImageObj;
+    public UiImage? lowerImage;
+    public GameObject? lowerImageObj;
+    public UiButton? myButton;
+    public float coolingTime;
+    public float timer;
+    public bool coolingState = true;
+    public bool buttonisenable = true;
+    public bool iscooling;
+    public bool sunEnough;
+    public PlantingManagement? planting;
+    public string plantName = "";
+    public int sunNeeded;
+
+    /// <summary>The card's picture; the preview shows it for plants without a single picture.</summary>
+    public Sprite? picture;
+
+    public AudioSource? audioSource;
+
+    /// <summary>Set when the plant has no template: the card is shown and never usable.</summary>
+    public bool plantMissing;
+
+    protected override void Start()
+    {
+        planting = Scene.Find("Planting Management")?.GetComponent<PlantingManagement>();
+        if (!Session.Resources.HasTemplate(PlacementRules.PlantTemplateFolder + plantName))
+        {
+            plantMissing = true;
+            buttonisenable = false;
+            Session.Log.Warning($"Card '{GameObject.Name}' stays unusable: no plant template '{PlacementRules.PlantTemplateFolder}{plantName}'.");
+        }
+        if (Array.IndexOf(StartReady, GameObject.Name) >= 0)
+            EndCooling();
+        else
+            cooling();
+    }
+
+    /// <summary>Bound to the card's button: starts the placement if the card is usable.</summary>
+    public void click()
+    {
+        if (!buttonisenable || plantMissing)
+        {
+            // A ready card the player cannot afford answers with the buzzer.
+            if (!coolingState && !sunEnough && !plantMissing)
+                audioSource?.PlayOneShot(Buzzer);
+            return;
+        }
+        iscooling = false;
+        audioSource?.Play();
+        if (planting is null)
+            Session.Log.Error($"Card '{GameObject.Name}' found no \"Planting Management\".");
+        planting?.clickPlant(plantName, this);
+    }
+
+    /// <summary>Starts the cooldown after a paid placement.</summary>
+    public void cooling()
+    {
+        coolingState = true;
+        timer = 0;
+        if (lowerImage is not null)
+            lowerImage.FillAmount = 1;
+        upperImageObj?.SetActive(true);
+        lowerImageObj?.SetActive(true);
+        buttonisenable = false;
+    }
+
+    /// <summary>Told by the counter whenever the sun changes.</summary>
+    public void updateSunEnough(bool state)
+    {
+        sunEnough = state;
+        if (state)
+        {
+            if (!coolingState && !plantMissing)
+            {
+                upperImageObj?.SetActive(false);
+                buttonisenable = true;
+            }
+        }
+        else
+        {
+            upperImageObj?.SetActive(true);
+            buttonisenable = false;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!coolingState)
+            return;
+        timer += Time.DeltaTime;
+        var share = coolingTime > 0 ? timer / coolingTime : 1;
+        if (share < 1 && !iscooling)
+        {
+            if (lowerImage is not null)
+                lowerImage.FillAmount = 1 - share;
+            return;
+        }
+        iscooling = false;
+        EndCooling();
+    }
+
+    void EndCooling()
+    {
+        coolingState = false;
+        lowerImageObj?.SetActive(false);
+        if (sunEnough && !plantMissing)
+        {
+            upperImageObj?.SetActive(false);
+            buttonisenable = true;
+        }
+        else
+        {
+            upperImageObj?.SetActive(true);
+        }
+    }
+}

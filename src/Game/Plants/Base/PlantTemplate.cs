@@ -1,0 +1,61 @@
+using System.Numerics;
+using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Animation;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Physics;
+
+namespace BrambleHoldout.Game.Plants.Base;
+
+/// <summary>
+/// What every planted kind's template has: a root named after the plant at its ground point
+/// (tag and layer "Plant"), a box body, an audio source, the animator flags "Attack", "Walk" and
+/// "Die", and the rig from its art playing "idle".
+/// </summary>
+public static class PlantTemplate
+{
+    /// <summary>The card plants' templates live at this folder + plant name; the lawn cells clone them.</summary>
+    public const string Folder = "Prefabs/Plants/v1/";
+
+    /// <summary>The flag holder the regions and death shows set; the rig does the moving.</summary>
+    public static AnimatorController Flags() =>
+        new AnimatorController().Bool("Attack").Bool("Walk").Bool("Die").State("Plant", null);
+
+    /// <summary>Builds the root and the kind's behaviour with its health.</summary>
+    public static (GameObject Root, T Plant) Root<T>(GameSession session, string name, PlantRig rig, SkeletonData skeleton,
+        AnimatorController flags, int health, Vector2 bodySize) where T : Plant, new()
+    {
+        var root = new GameObject(name) { Tag = "Plant", Layer = "Plant" };
+        rig.Build(session, root);
+        // The body stands on the ground point, so zombies bite what they see.
+        root.AddComponent(new BoxArea { Size = bodySize, Offset = new Vector2(0, bodySize.Y * 0.5f), IsTrigger = false });
+        root.AddComponent<AudioSource>();
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = flags;
+        var look = root.AddComponent<SkeletonAnimation>();
+        look.Data = skeleton;
+        look.AnimationName = "idle";
+        var plant = root.AddComponent<T>();
+        plant.bloodVolume = health;
+        plant.myAnimator = animator;
+        plant.myAnimator1 = look;
+        return (root, plant);
+    }
+
+    /// <summary>An invisible detection box as a child of the plant, off until it has sized itself.</summary>
+    public static T Region<T>(GameObject plant, string name, float height) where T : PlantZombieRegion, new()
+    {
+        var region = new GameObject(name);
+        region.Transform.SetParent(plant.Transform);
+        region.AddComponent(new BoxArea { Size = new Vector2(1, height), Enabled = false });
+        return region.AddComponent<T>();
+    }
+
+    /// <summary>Fades the given parts out over the end of a death clip.</summary>
+    public static AnimationClip FadeOut(this AnimationClip clip, float from, params string[] parts)
+    {
+        foreach (var part in parts)
+            clip.Fade(part, (0, 1), (from, 1), (clip.Length, 0));
+        return clip;
+    }
+}

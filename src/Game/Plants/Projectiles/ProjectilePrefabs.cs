@@ -1,0 +1,172 @@
+using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Animation;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Rendering;
+using BrambleHoldout.Platform.Resources;
+
+namespace BrambleHoldout.Game.Plants.Projectiles;
+
+/// <summary>
+/// The templates of the plant projectiles and lawn effects that have art, at
+/// "Prefabs/Plants/Projectiles/" + name and "Prefabs/Plants/Effects/" + name.
+/// </summary>
+public static class ProjectilePrefabs
+{
+    public const string ProjectileFolder = "Prefabs/Plants/Projectiles/";
+    public const string EffectFolder = "Prefabs/Plants/Effects/";
+    public const string BerryBullet = ProjectileFolder + "BerryBullet";
+    public const string IceBerryBullet = ProjectileFolder + "IceBerryBullet";
+    public const string MelonSeedBullet = ProjectileFolder + "MelonSeedBullet";
+    public const string ShieldTreeAtkPath = EffectFolder + "ShieldTreeAtk";
+    public const string VertigoPath = EffectFolder + "Vertigo";
+    public const string TrampleTreeGodPath = EffectFolder + "TrampleTreeGod";
+    public const string FreezeZombiePath = EffectFolder + "freezezombie";
+    public const string SplatPath = EffectFolder + "Splat";
+
+    const string Art = "Sprites/Plants/";
+    // Shots are small, but their areas are a little generous so a fast zombie is never skipped.
+    const float ShotRadius = 0.12f;
+
+    public static void Register(ResourceLibrary resources)
+    {
+        Clips? clips = null;
+        Clips Of(GameSession s) => clips ??= new Clips(s.Resources);
+
+        resources.RegisterTemplate(BerryBullet, new Template("BerryBullet", s =>
+        {
+            var (root, pea) = Shot<StraightBullet>(s, "BerryBullet", "Projectiles/Berry", "Pea");
+            pea.hurt = 20; // almanac "20X2/S": each berry of the pair
+            HitAnimation(root, Of(s).BerryHit);
+            return root;
+        }));
+        resources.RegisterTemplate(IceBerryBullet, new Template("IceBerryBullet", s =>
+        {
+            var (root, berry) = Shot<StraightSnowBullet>(s, "IceBerryBullet", "Projectiles/IceBerry", GameObject.Untagged);
+            berry.hurt = 20;
+            HitAnimation(root, Of(s).IceHit);
+            return root;
+        }));
+        resources.RegisterTemplate(MelonSeedBullet, new Template("MelonSeedBullet", s =>
+        {
+            var (root, seed) = Shot<MelonSeedStraightBullet>(s, "MelonSeedBullet", "Projectiles/MelonSeed", "Pea");
+            seed.hurt = 20; // almanac "20/S"
+            seed.splat = s.Resources.TryTemplate(SplatPath);
+            return root;
+        }));
+        resources.RegisterTemplate(SplatPath, new Template("Splat", s =>
+        {
+            var (root, _) = Effect<Splat>(s, "Splat", "Effects/HitSplat");
+            Animated(root, Of(s).Splat);
+            return root;
+        }));
+        resources.RegisterTemplate(ShieldTreeAtkPath, new Template("ShieldTreeAtk", s =>
+        {
+            // The flash grows on a child, so the strike's box keeps its size.
+            var root = new GameObject("ShieldTreeAtk") { Layer = "PlantBullet" };
+            var flash = new GameObject("Flash");
+            flash.Transform.SetParent(root.Transform);
+            Picture(flash, s, "Effects/HitSplat");
+            var strike = root.AddComponent<ShieldTreeAtk>();
+            root.AddComponent(new BoxArea { Size = new(0.7f, 1.0f) });
+            strike.hurt = 20; // almanac "20/2S"
+            strike.vertigo = s.Resources.TryTemplate(VertigoPath);
+            Animated(root, Of(s).ShieldStrike);
+            return root;
+        }));
+        resources.RegisterTemplate(VertigoPath, new Template("Vertigo", s =>
+        {
+            var (root, _) = Effect<Vertigo>(s, "Vertigo", "Effects/StunStars");
+            Animated(root, Of(s).Stars);
+            return root;
+        }));
+        resources.RegisterTemplate(TrampleTreeGodPath, new Template("TrampleTreeGod", s =>
+        {
+            var (root, _) = Effect<TrampleTreeGod>(s, "TrampleTreeGod", "Effects/DustCloud");
+            Animated(root, Of(s).Dust);
+            return root;
+        }));
+        resources.RegisterTemplate(FreezeZombiePath, new Template("freezezombie", s =>
+        {
+            var (root, _) = Effect<freezezombie>(s, "freezezombie", "Effects/IceBlock");
+            Animated(root, Of(s).IceBlock);
+            return root;
+        }));
+    }
+
+    static (GameObject, T) Shot<T>(GameSession session, string name, string sprite, string tag) where T : Behaviour, new()
+    {
+        var root = new GameObject(name) { Tag = tag, Layer = "PlantBullet" };
+        Picture(root, session, sprite);
+        root.AddComponent(new CircleArea { Radius = ShotRadius });
+        root.AddComponent<AudioSource>();
+        return (root, root.AddComponent<T>());
+    }
+
+    static (GameObject, T) Effect<T>(GameSession session, string name, string sprite) where T : Behaviour, new()
+    {
+        var root = new GameObject(name);
+        Picture(root, session, sprite);
+        return (root, root.AddComponent<T>());
+    }
+
+    static void Picture(GameObject root, GameSession session, string sprite)
+    {
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = session.Resources.Sprite(Art + sprite);
+        renderer.SortingLayer = "PlantBullet";
+    }
+
+    // Off until the hit: the shot flies as a plain sprite, then bursts.
+    static void HitAnimation(GameObject root, AnimatorController hit)
+    {
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = hit;
+        animator.Enabled = false;
+    }
+
+    static void Animated(GameObject root, AnimatorController controller) =>
+        root.AddComponent<Animator>().Controller = controller;
+
+    /// <summary>The clips of the shots and effects, made once per game and shared by every clone.</summary>
+    sealed class Clips
+    {
+        public Clips(ResourceLibrary resources)
+        {
+            var splat = resources.Sprite(Art + "Effects/HitSplat");
+            var ice = resources.Sprite(Art + "Effects/IceSplat");
+            BerryHit = Single(Burst("Boom", 0.14f, splat));
+            IceHit = Single(Burst("Boom", 0.19f, ice));
+            Splat = Single(Burst("Splat", Projectiles.Splat.Shown, splat));
+            ShieldStrike = Single(Clip.Once("SpikeChomperAtkRemoteSkill", 0.5f)
+                .Scale("Flash", (0, 0.6f), (0.12f, 2.2f), (0.5f, 2.6f))
+                .Fade("Flash", (0, 1), (0.2f, 0.9f), (0.5f, 0)));
+            Stars = Single(Clip.Loop("Spin", 0.6f)
+                .Rotate("", (0, -12), (0.3f, 12), (0.6f, -12)).Eased(Ease.InOut)
+                .Scale("", (0, 1), (0.3f, 1.12f), (0.6f, 1)));
+            Dust = Single(Clip.Once("Dust", 0.42f)
+                .ScaleX("", (0, 0.6f), (0.42f, 1.6f))
+                .ScaleY("", (0, 0.5f), (0.42f, 1.1f))
+                .Fade("", (0, 0.9f), (0.42f, 0)));
+            IceBlock = Single(Clip.Once("Freeze", 0.32f)
+                .ScaleY("", (0, 0.2f), (0.32f, 1f))
+                .Fade("", (0, 0.6f), (0.32f, 0.85f)));
+        }
+
+        public AnimatorController BerryHit { get; }
+        public AnimatorController IceHit { get; }
+        public AnimatorController Splat { get; }
+        public AnimatorController ShieldStrike { get; }
+        public AnimatorController Stars { get; }
+        public AnimatorController Dust { get; }
+        public AnimatorController IceBlock { get; }
+
+        static AnimationClip Burst(string name, float length, Sprite? picture) => Clip.Once(name, length)
+            .Swap("", (0, picture))
+            .Scale("", (0, 0.7f), (length, 1.4f))
+            .Fade("", (0, 1), (length, 0.2f));
+
+        static AnimatorController Single(AnimationClip clip) => new AnimatorController().State(clip);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Platform.Objects;
+
+namespace BrambleHoldout.Game.Zombies.Kinds;
+
+/// <summary>The office worker in a green cap; without it he is an <see cref="OfficeWorkerZombie"/>.</summary>
+public class GreenHatZombie : ProtectedZombie
+{
+    public Template? zombieOfficeWorker;
+
+    public override Template? Replacement { get => zombieOfficeWorker; set => zombieOfficeWorker = value; }
+
+    protected override int threshold => 150;
+
+    protected override Vector2 throwOffset => new(0.15f, 0.5f);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace BrambleHoldout.Game.Zombies.Prefabs;
+
+/// <summary>One part of a zombie rig: its parent, rest pose, draw order and pictures.</summary>
+/// <param name="Path">Path below the zombie's object ("Body/Head/Jaw"), as clips address it.</param>
+/// <param name="Stages">Damage stages of a protection, whole first; empty for other parts.</param>
+public sealed record RigPart(string Name, string Path, Vector2 Offset, float Rotation, int Order, string Sprite, string[] Stages)
+{
+    /// <summary>The feet, from the zombie's origin at its body centre.</summary>
+    public const float Feet = -0.75f;
+
+    public bool IsRoot => Path == Name;
+
+    /// <summary>Local rest position; a root part of a rig drawn larger grows from the feet up.</summary>
+    public Vector2 RestPosition(float scale) =>
+        IsRoot ? new Vector2(Offset.X * scale, Feet + (Offset.Y - Feet) * scale) : Offset;
+}
+
+/// <summary>
+/// A kind's rig as its "Sprites/Zombies/v2/&lt;Kind&gt;/rig" file gives it: parts with offsets in
+/// world units from their parent's pivot, rest rotations in degrees and draw order back to front.
+/// </summary>
+public sealed class ZombieRig
+{
+    /// <summary>The folder of every kind's part pictures.</summary>
+    public const string Folder = "Sprites/Zombies/v2/";
+
+    readonly Dictionary<string, RigPart> byName = new();
+
+    ZombieRig(string kind, List<RigPart> parts, string? shadow)
+    {
+        Kind = kind;
+        Parts = parts;
+        Shadow = shadow;
+        foreach (var part in parts)
+            byName[part.Name] = part;
+    }
+
+    /// <summary>The kind whose pictures the rig shows.</summary>
+    public string Kind { get; }
+
+    /// <summary>Parents before children.</summary>
+    public IReadOnlyList<RigPart> Parts { get; }
+
+    public string? Shadow { get; }
+
+    /// <summary>The worn protection: the part that has damage stages.</summary>
+    public RigPart? Protection
+    {
+        get
+        {
+            foreach (var part in Parts)
+            {
+                if (part.Stages.Length > 0)
+                    return part;
+            }
+            return null;
+        }
+    }
+
+    public RigPart? Find(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>A rig of one body part, for a game that has no rig files at all.</summary>
+    public static ZombieRig Bare(string kind) =>
+        new(kind, [new RigPart("Body", "Body", Vector2.Zero, 0, 7, Folder + kind + "/Body", [])], null);
+
+    /// <summary>Reads a rig file; null with the reason when it is unusable.</summary>
+    public static ZombieRig? Parse(string kind, string json, out string? error)
+    {
+        error = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (!doc.RootElement.TryGetProperty("parts", out var list) || list.ValueKind != JsonValueKind.Array)
+            {
+                error = "it has no \"parts\" list";
+                return null;
+            }
+            var parts = new List<RigPart>();
+            var paths = new Dictionary<string, string>();
+            foreach (var item in list.EnumerateArray())
+            {
+                var part = ReadPart(kind, item, paths, out error);
+                if (part is null)
+                    return null;
+                paths[part.Name] = part.Path;
+                parts.Add(part);
+            }
+            var shadow = doc.RootElement.TryGetProperty("shadow", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString() : null;
+            return new ZombieRig(kind, parts, shadow);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    static RigPart? ReadPart(string kind, JsonElement item, Dictionary<string, string> paths, out string? error)
+    {
+        error = null;
+        var name = item.GetProperty("name").GetString();
+        if (string.IsNullOrEmpty(name))
+        {
+            error = "a part has no name";
+            return null;
+        }
+        var parent = item.TryGetProperty("parent", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
+        string path;
+        if (parent is null)
+        {
+            path = name;
+        }
+        else if (paths.TryGetValue(parent, out var parentPath))
+        {
+            path = parentPath + "/" + name;
+        }
+        else
+        {
+            error = $"part '{name}' comes before its parent '{parent}' or has none";
+            return null;
+        }
+        var offset = Vector2.Zero;
+        if (item.TryGetProperty("offset", out var o) && o.GetArrayLength() == 2)
+            offset = new Vector2(o[0].GetSingle(), o[1].GetSingle());
+        var rotation = item.TryGetProperty("rotation", out var r) ? r.GetSingle() : 0;
+        var order = item.TryGetProperty("order", out var n) ? n.GetInt32() : 0;
+        var stages = new List<string>();
+        if (item.TryGetProperty("stages", out var st) && st.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var stage in st.EnumerateArray())
+                stages.Add(Folder + kind + "/" + stage.GetString());
+        }
+        var sprite = item.TryGetProperty("sprite", out var sp) && sp.ValueKind == JsonValueKind.String
+            ? sp.GetString()!
+            : stages.Count > 0 ? stages[0] : Folder + kind + "/" + name;
+        return new RigPart(name, path, offset, rotation, order, sprite, stages.ToArray());
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Animation;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Rendering;
+
+namespace BrambleHoldout.Game.Zombies.Prefabs;
+
+/// <summary>
+/// A zombie kind's template values, with the almanac's figures: health, bite and strong bite,
+/// and walking pace in seconds per lawn cell.
+/// </summary>
+/// <param name="Replacement">The unprotected kind a protected kind becomes.</param>
+/// <param name="Height">Height of the body's contact area, feet up.</param>
+public sealed record ZombieKind(
+    string Name, Func<Zombie> Create, int Health, int Bite, int StrongBite, float SecondsPerCell,
+    string? Replacement = null, float EatOffset = 0.3f, float Width = 0.5f, float Height = 1.6f);
+
+/// <summary>Builds a zombie's object tree from its kind's values and its rig.</summary>
+public static class ZombieTemplate
+{
+    /// <summary>Where zombie templates live: this folder + the kind's name.</summary>
+    public const string Folder = "Prefabs/Zombies/";
+
+    /// <summary>The thrown-off protection, dressed at the throw as the part it was.</summary>
+    public const string ThrownProtection = Folder + "HelmetZombieLittleBrotherTitle";
+
+    /// <summary>The sun token a blast victim drops (the sun family's template).</summary>
+    public const string SunToken = "Prefabs/Sun/FlowerSun";
+
+    public const string ShadowName = "Shadow";
+    public const string CoreName = "Core";
+
+    /// <summary>A lawn cell's width in world units, to turn the almanac's pace into a speed.</summary>
+    public const float CellWidth = 0.95f;
+
+    const string BiteSound = "Sounds/Zombies/chomp";
+
+    public static Template Of(ZombieKind kind) => new(kind.Name, session => Build(session, kind));
+
+    static GameObject Build(GameSession session, ZombieKind kind)
+    {
+        var root = new GameObject(kind.Name) { Tag = "Zombie", Layer = "Zombie" };
+        var zombie = root.AddComponent(kind.Create());
+        var art = ZombieArt.For(session, kind.Name, zombie);
+        var resources = session.Resources;
+
+        var centreY = RigPart.Feet + kind.Height / 2;
+        root.AddComponent(new BoxArea { Size = new Vector2(kind.Width, kind.Height), Offset = new Vector2(0, centreY), IsTrigger = false });
+        root.AddComponent(new AudioSource { Clip = new AudioClip(BiteSound) });
+        zombie.myAnimator = root.AddComponent(new Animator { Controller = ZombieArt.Controller });
+
+        var core = new GameObject(CoreName);
+        core.Transform.LocalPosition = new Vector3(0, centreY, 0);
+        core.Transform.SetParent(root.Transform, keepWorldPosition: false);
+        zombie.coregameObject = core;
+
+        if (art.Rig.Shadow is { } shadow)
+            AddPart(root.Transform, ShadowName, resources.Sprite(shadow), new Vector2(0, RigPart.Feet), 0, 0, Rgba.White, art.Scale);
+        var made = new Dictionary<string, GameObject>();
+        foreach (var part in art.Rig.Parts)
+        {
+            var parent = part.IsRoot ? root.Transform : made[part.Path[..part.Path.LastIndexOf('/')]].Transform;
+            var scale = part.IsRoot ? art.Scale : 1;
+            var obj = AddPart(parent, part.Name, resources.Sprite(part.Sprite), part.RestPosition(art.Scale), part.Rotation, part.Order, art.Tint, scale);
+            made[part.Path] = obj;
+            if (part.Stages.Length > 0 && zombie is ProtectedZombie wearer)
+                Dress(wearer, obj, part, session);
+        }
+
+        var skeleton = root.AddComponent(new SkeletonAnimation { Data = art.Animations });
+        skeleton.AnimationName = "move";
+        zombie.myAnimator1 = skeleton;
+
+        zombie.speed = CellWidth / kind.SecondsPerCell;
+        zombie.bloodVolume = kind.Health;
+        zombie.attackPower = kind.Bite;
+        zombie.attackPowerCriticalHit = kind.StrongBite;
+        zombie.eatOffset = kind.EatOffset;
+        zombie.sun = resources.TryTemplate(SunToken);
+        zombie.fallingHelmet = resources.TryTemplate(ThrownProtection);
+        if (zombie is ProtectedZombie protectedZombie && kind.Replacement is { } replacement)
+            protectedZombie.Replacement = resources.TryTemplate(Folder + replacement);
+        return root;
+    }
+
+    static void Dress(ProtectedZombie wearer, GameObject obj, RigPart part, GameSession session)
+    {
+        wearer.helmetPart = obj.GetComponent<SpriteRenderer>();
+        var stages = new Sprite?[part.Stages.Length];
+        for (var i = 0; i < stages.Length; i++)
+            stages[i] = session.Resources.Sprite(part.Stages[i]);
+        wearer.helmetStages = stages;
+    }
+
+    static GameObject AddPart(Transform parent, string name, Sprite? sprite, Vector2 position, float rotation, int order, Rgba tint, float scale)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.LocalPosition = new Vector3(position, 0);
+        obj.Transform.LocalRotation = rotation;
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Color = tint, SortingLayer = "Zombie-0" });
+        obj.Transform.SetParent(parent, keepWorldPosition: false);
+        return obj;
+    }
+
+    /// <summary>The thrown-off protection: a picture that arcs away and spins.</summary>
+    public static Template ThrownProtectionTemplate() => new("HelmetZombieLittleBrotherTitle", session =>
+    {
+        var obj = new GameObject("HelmetZombieLittleBrotherTitle");
+        obj.AddComponent(new SpriteRenderer
+        {
+            Sprite = session.Resources.Sprite(ZombieRig.Folder + "HelmetZombieLittleBrother/Helmet"),
+            SortingLayer = "Zombie-0",
+        });
+        obj.AddComponent<Projectiles.HelmetZombieLittleBrotherTitle>();
+        return obj;
+    });
+}
