@@ -99,8 +99,10 @@ public sealed class TextRenderer : IDisposable
             _ => area.Bottom - height,
         };
         var scale = new Vector2(1 / PixelScale);
-        foreach (var piece in layout.Pieces)
+        var pieces = layout.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             float width = layout.LineWidths[piece.Line];
             float left = column switch
             {
