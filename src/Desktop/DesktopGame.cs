@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using BrambleHoldout.Desktop.Art;
 using BrambleHoldout.Desktop.Cli;
+using BrambleHoldout.Desktop.Drawing;
 using BrambleHoldout.Desktop.Script;
 using BrambleHoldout.Desktop.Showcase;
 using BrambleHoldout.Desktop.Sound;
+using BrambleHoldout.Desktop.Sound.Synthesis;
 using BrambleHoldout.Desktop.Text;
 using BrambleHoldout.Platform.Diagnostics;
 using Microsoft.Xna.Framework;
@@ -13,43 +15,42 @@ using Microsoft.Xna.Framework.Input;
 namespace BrambleHoldout.Desktop;
 
 /// <summary>
-/// The window: bakes the art behind a progress bar, then runs the fixed-step loop and draws the
-/// design picture letterboxed into the window. Until the game's scenes draw, the picture is the
-/// showcase of the baked art.
+/// The window: bakes the art behind a progress bar, then runs the game's fixed steps and draws what
+/// the engine describes (the world through the main camera, the interface over it) into the
+/// letterboxed design picture.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
-    const string MenuMusic = "Sounds/Background/Music_Menu";
-
     readonly LaunchOptions options;
     readonly Log log;
+    readonly GameHost host;
     readonly SoundPlayer sound;
     readonly GraphicsDeviceManager graphics;
     readonly FixedClock clock = new();
     readonly Stopwatch sinceStart = Stopwatch.StartNew();
-    readonly ScriptPlayer? script;
-    readonly List<ScriptInput> input = new();
+    readonly InputFeed input;
     readonly FrameRate frameRate = new();
 
-    SpriteBatch batch = null!;
+    PictureBatch batch = null!;
     Texture2D pixel = null!;
+    FanDrawer fans = null!;
     TextRenderer? text;
     Task<BakedAtlas>? bake;
     volatile int bakeDone, bakeTotal;
     SpriteAtlas? atlas;
-    ShowcaseScreen? showcase;
+    WorldDrawer? world;
+    InterfaceDrawer? ui;
     int nextScreenshot;
     bool dumpWritten;
     bool previousToggle;
-    Vector2 pointer = new(640, 360);
-    bool pointerDown;
-    MouseState previousMouse;
 
-    public DesktopGame(LaunchOptions options, Log log, SoundPlayer sound, InputScript? inputScript)
+    public DesktopGame(LaunchOptions options, Log log, GameHost host, SoundPlayer sound, InputScript? script)
     {
         this.options = options;
         this.log = log;
+        this.host = host;
         this.sound = sound;
+        input = new InputFeed(host.Session, script, log);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -68,56 +69,63 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Bramble Holdout";
-        if (inputScript is not null)
-            script = new ScriptPlayer(inputScript, DefaultCamera.WorldToDesign);
     }
-
-    /// <summary>Called once when the window closes, before anything is torn down: the place to save.</summary>
-    public event Action? SaveOnExit;
-
-    /// <summary>Game seconds since the first frame after loading.</summary>
-    public double GameTime => clock.Time;
 
     protected override void LoadContent()
     {
-        batch = new SpriteBatch(GraphicsDevice);
+        batch = new PictureBatch(GraphicsDevice);
         pixel = new Texture2D(GraphicsDevice, 1, 1);
         pixel.SetData([Color.White]);
+        fans = new FanDrawer(GraphicsDevice);
         text = TextRenderer.Create(options.FontLatin, options.FontCjk, log);
 
         // Bake for the pixels the picture will really have, so full screen at 1080p stays sharp.
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var picture = options.Fullscreen ? Letterbox.For(display.Width, display.Height) : Letterbox.For(options.WindowWidth, options.WindowHeight);
         float scale = AtlasBaker.ScaleFor(picture.Height);
-        var sources = SpriteSource.FindAll(DesktopPaths.ResourceFolder(options.Resources));
+        var sources = SpriteSource.FindAll(host.Session.Resources.Root);
         if (sources.Count == 0)
             log.Warning("art: no sprites found (looked for resources/Sprites beside the program and in the checkout)");
         bakeTotal = sources.Count;
-        bake = Task.Run(() =>
+        bake = Task.Run(() => AtlasBaker.Bake(sources, scale, DesktopPaths.CacheFolder(), log, (done, total) => bakeDone = done));
+        // Synthesised ahead on the side, so the first frame does not wait for the sounds and no clip
+        // stalls a frame when the game first plays it (one not ready yet is rendered when asked for).
+        if (!options.Mute)
+            Task.Run(PrepareSounds);
+    }
+
+    void PrepareSounds()
+    {
+        try
         {
-            var baked = AtlasBaker.Bake(sources, scale, DesktopPaths.CacheFolder(), log, (done, total) => bakeDone = done);
-            if (!options.Mute)
-                sound.Prepare([MenuMusic]);
-            return baked;
-        });
+            sound.Prepare(SoundRecipes.Paths);
+        }
+        catch (Exception e)
+        {
+            log.Warning($"sound: preparing the clips failed ({e.Message}); each is made when first played");
+        }
     }
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         ToggleFullscreenOnKey();
-        if (showcase is null)
+        if (world is null)
         {
             if (bake is { IsCompleted: true })
                 FinishLoading();
             return;
         }
 
+        var pp = GraphicsDevice.PresentationParameters;
+        input.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (IsActive)
+            input.FromWindow(Mouse.GetState(), Keyboard.GetState());
         int steps = clock.Advance(gameTime.ElapsedGameTime.TotalSeconds);
         for (int i = 0; i < steps; i++)
         {
             clock.Tick();
-            ReadInput();
-            showcase.Step((float)FixedClock.Step);
+            input.FromScript(clock.Time);
+            host.Session.Step();
         }
         sound.Update();
         if (options.Seconds is { } end && clock.Time >= end - 1e-9 && nextScreenshot >= options.Screenshots.Count)
@@ -141,41 +149,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             baked = BakedAtlas.Empty;
         }
         atlas = SpriteAtlas.Upload(GraphicsDevice, baked);
-        showcase = new ShowcaseScreen(atlas, text, pixel, options.Stress, options.Seed ?? 1);
+        var sprites = new SpriteLookup(atlas, log);
+        world = new WorldDrawer(sprites, log);
+        ui = new InterfaceDrawer(sprites, text, pixel, fans);
+        host.UseAudio(new DeviceAudio(sound));
+        host.Start();
         log.Info($"first frame after {sinceStart.Elapsed.TotalSeconds:0.000} s");
-        sound.Play(MenuMusic, 0.5f, loop: true);
-    }
-
-    void ReadInput()
-    {
-        var mouse = Mouse.GetState();
-        var box = Letterbox.For(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        if (mouse.Position != previousMouse.Position)
-            pointer = box.ToDesign(mouse.X, mouse.Y);
-        if (mouse.LeftButton != previousMouse.LeftButton)
-            pointerDown = mouse.LeftButton == ButtonState.Pressed;
-        previousMouse = mouse;
-
-        if (script is null)
-            return;
-        input.Clear();
-        script.Due(clock.Time, input);
-        foreach (var e in input)
-        {
-            switch (e.Kind)
-            {
-                case ScriptInputKind.PointerMove:
-                    pointer = new Vector2(e.X, e.Y);
-                    break;
-                case ScriptInputKind.PointerDown or ScriptInputKind.PointerUp:
-                    pointerDown = e.Kind == ScriptInputKind.PointerDown;
-                    log.Info($"script: {e.Kind} at {e.X:0.#} {e.Y:0.#} ({clock.Time:0.###} s)");
-                    break;
-                default:
-                    log.Info($"script: {e.Kind} {e.Key} ({clock.Time:0.###} s)");
-                    break;
-            }
-        }
     }
 
     void ToggleFullscreenOnKey()
@@ -200,15 +179,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (text is not null)
             text.PixelScale = box.Scale;
 
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, transformMatrix: box.Transform);
-        if (showcase is null)
+        batch.Begin(box.Scale);
+        if (world is null || ui is null)
+        {
             DrawProgress();
+        }
         else
-            showcase.Draw(batch, pointer, pointerDown, options.Stress > 0 ? frameRate.Tick(log) : null);
+        {
+            if (options.Stress > 0)
+                host.Session.Statics<DrawRate>().Label = frameRate.Tick(log);
+            var scene = host.Session.Scene;
+            world.Draw(batch.Batch, scene);
+            ui.Draw(batch, scene);
+        }
         batch.End();
         device.Viewport = new Viewport(0, 0, width, height);
 
-        if (showcase is not null)
+        if (world is not null)
             TakeDueCaptures(width, height);
         base.Draw(gameTime);
     }
@@ -217,9 +204,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         int total = Math.Max(1, bakeTotal);
         float done = Math.Min(1f, bakeDone / (float)total);
-        batch.Draw(pixel, new Rectangle(340, 400, 600, 24), new Color(107, 51, 26));
-        batch.Draw(pixel, new Rectangle(343, 403, (int)(594 * done), 18), new Color(255, 212, 59));
-        text?.Draw(batch, $"Baking art {bakeDone} / {bakeTotal}", new Vector2(340, 360), 24, new Color(243, 226, 184));
+        batch.Batch.Draw(pixel, new Rectangle(340, 400, 600, 24), new Color(107, 51, 26));
+        batch.Batch.Draw(pixel, new Rectangle(343, 403, (int)(594 * done), 18), new Color(255, 212, 59));
+        text?.Draw(batch.Batch, $"Baking art {bakeDone} / {bakeTotal}", new Vector2(340, 360), 24, new Color(243, 226, 184));
     }
 
     void TakeDueCaptures(int width, int height)
@@ -238,28 +225,19 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
         }
         if (options.DumpFile is not null && options.DumpAt is { } at && !dumpWritten && clock.Time >= at - 1e-9)
-            WriteDump(width, height);
+            WriteDump();
     }
 
-    void WriteDump(int width, int height)
+    void WriteDump()
     {
         dumpWritten = true;
-        try
-        {
-            Screenshots.SaveDump(options.DumpFile!, clock.Time, width, height, showcase?.Describe(pointer) ?? []);
-            log.Info($"scene dump {options.DumpFile} at {clock.Time:0.###} s");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"scene dump {options.DumpFile} failed: {e.Message}");
-        }
+        Screenshots.SaveDump(options.DumpFile!, host.Session.Scene, log);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (options.DumpFile is not null && !dumpWritten)
-            WriteDump(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        SaveOnExit?.Invoke();
+        if (options.DumpFile is not null && !dumpWritten && world is not null)
+            WriteDump();
         sound.StopAll();
         base.OnExiting(sender, args);
     }
@@ -268,6 +246,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         atlas?.Dispose();
         text?.Dispose();
+        fans?.Dispose();
         pixel?.Dispose();
         batch?.Dispose();
     }

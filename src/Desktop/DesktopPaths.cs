@@ -6,8 +6,7 @@ public static class DesktopPaths
     public const string AppFolder = "BrambleHoldout";
 
     /// <summary>The data folder: the given one, else $XDG_DATA_HOME/BrambleHoldout (~/.local/share/BrambleHoldout).</summary>
-    public static string DataFolder(string? overridden) =>
-        overridden ?? Path.Combine(XdgBase("XDG_DATA_HOME", ".local/share"), AppFolder);
+    public static string DataFolder(string? overridden) => Platform.Storage.DataFolder.Resolve(overridden);
 
     /// <summary>$XDG_CACHE_HOME/BrambleHoldout, by default ~/.cache/BrambleHoldout.</summary>
     public static string CacheFolder() => Path.Combine(XdgBase("XDG_CACHE_HOME", ".cache"), AppFolder);
@@ -20,16 +19,7 @@ public static class DesktopPaths
     {
         if (overridden is not null)
             return Directory.Exists(overridden) ? Path.GetFullPath(overridden) : null;
-        string beside = Path.Combine(AppContext.BaseDirectory, "resources");
-        if (Directory.Exists(beside))
-            return beside;
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "resources");
-            if (Directory.Exists(Path.Combine(candidate, "Sprites")))
-                return candidate;
-        }
-        return null;
+        return Platform.Resources.ResourceLibrary.FindDefaultRoot();
     }
 
     static string XdgBase(string variable, string fallback)

@@ -1,12 +1,14 @@
 using BrambleHoldout.Desktop.Cli;
 using BrambleHoldout.Desktop.Script;
 using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Desktop;
 
 /// <summary>
-/// A run without a window: the fixed-step clock advances as fast as it can for --seconds game
-/// seconds (no sleeping), handing the script's input out on the way.
+/// A run without a window or graphics: the same session as the window's, on a virtual 1280 × 720
+/// screen, stepped as fast as it can for --seconds game seconds with the script's input fed in.
+/// Sounds go to the engine's silent backend.
 /// </summary>
 public static class HeadlessRun
 {
@@ -14,19 +16,25 @@ public static class HeadlessRun
     {
         double seconds = options.Seconds ?? 0;
         log.Info($"headless: running {seconds} game seconds");
+        using var host = new GameHost(options, log);
+        var feed = new InputFeed(host.Session, script, log);
+        feed.SetScreenSize((int)DesignSpace.Width, (int)DesignSpace.Height);
+        host.Start();
         var clock = new FixedClock();
-        var player = script is null ? null : new ScriptPlayer(script, DefaultCamera.WorldToDesign);
-        var input = new List<ScriptInput>();
+        bool dumped = false;
         while (clock.Time < seconds - 1e-9)
         {
             clock.Tick();
-            if (player is null)
-                continue;
-            input.Clear();
-            player.Due(clock.Time, input);
-            foreach (var e in input)
-                log.Info($"script: {e.Kind} {e.Key ?? $"{e.X:0.#} {e.Y:0.#}"} ({clock.Time:0.###} s)");
+            feed.FromScript(clock.Time);
+            host.Session.Step();
+            if (options.DumpFile is not null && options.DumpAt is { } at && !dumped && clock.Time >= at - 1e-9)
+            {
+                Screenshots.SaveDump(options.DumpFile, host.Session.Scene, log);
+                dumped = true;
+            }
         }
+        if (options.DumpFile is not null && !dumped)
+            Screenshots.SaveDump(options.DumpFile, host.Session.Scene, log);
         log.Info($"headless: done after {clock.Steps} steps");
         return 0;
     }

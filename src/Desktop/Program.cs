@@ -58,9 +58,11 @@ public static class Program
     static int RunWindow(LaunchOptions options, Log log, InputScript? script)
     {
         using var sound = new SoundPlayer(log, options.Mute);
+        // Disposed last: ending the session writes the player's store.
+        using var host = new GameHost(options, log);
         try
         {
-            using var game = new DesktopGame(options, log, sound, script);
+            using var game = new DesktopGame(options, log, host, sound, script);
             game.Run();
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
-using System.Text.Json;
-using BrambleHoldout.Desktop.Showcase;
+using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Objects;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 
 namespace BrambleHoldout.Desktop;
 
-/// <summary>Saves what the window shows: the back buffer as a PNG, the scene as JSON.</summary>
+/// <summary>Saves what the game shows: the back buffer as a PNG, the scene as the engine's JSON dump.</summary>
 public static class Screenshots
 {
     /// <summary>Reads the back buffer (call after drawing, before the frame is presented) and writes a PNG.</summary>
@@ -35,18 +35,19 @@ public static class Screenshots
         }
     }
 
-    /// <summary>Writes the scene dump: the game time and every item on screen in design units.</summary>
-    public static void SaveDump(string file, double gameTime, int width, int height, IReadOnlyList<DrawnItem> items)
+    /// <summary>Writes the engine's JSON picture of the scene; a file that cannot be written is logged.</summary>
+    public static void SaveDump(string file, Scene scene, Log log)
     {
-        CreateFolderOf(file);
-        var dump = new { gameTime, design = new { width = 1280, height = 720 }, window = new { width, height }, items };
-        File.WriteAllText(file, JsonSerializer.Serialize(dump, new JsonSerializerOptions
+        try
         {
-            WriteIndented = true,
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            // Keep the Chinese readable; the file is for people and tests, never for a browser.
-            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        }));
+            CreateFolderOf(file);
+            File.WriteAllText(file, SceneDump.Write(scene));
+            log.Info($"scene dump {file} at {scene.Session.Clock.FrameCount} frames ({scene.Name})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"scene dump {file} failed: {e.Message}");
+        }
     }
 
     static void CreateFolderOf(string file)

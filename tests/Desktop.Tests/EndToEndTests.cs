@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using SkiaSharp;
 
 namespace BrambleHoldout.Desktop.Tests;
@@ -76,12 +77,12 @@ public sealed class EndToEndTests : IDisposable
         Assert.DoesNotContain("[error]", log);
         Assert.Contains("script: PointerDown at 640 360", log);
         Assert.Contains("script: KeyDown Escape", log);
-        Assert.True(File.Exists(Path.Combine(temp, "dump.json")));
+        AssertTheDumpShowsTheFirstScene(Path.Combine(temp, "dump.json"), clicked: true);
 
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
         // A checkout without art yet shows only text on black; the picture test needs sprites.
-        if (!fixtureArt && !Directory.Exists(Path.Combine(AppContext.BaseDirectory, "resources", "Sprites")))
+        if (!fixtureArt && BrambleHoldout.Platform.Resources.ResourceLibrary.FindDefaultRoot() is null)
             return;
         var colours = new HashSet<uint>();
         for (int y = 0; y < bitmap.Height; y += 3)
@@ -90,6 +91,33 @@ public sealed class EndToEndTests : IDisposable
                 colours.Add((uint)bitmap.GetPixel(x, y));
         }
         Assert.True(colours.Count > 300, $"the screenshot looks blank: {colours.Count} colours");
+    }
+
+    [Fact]
+    public void AHeadlessRunDumpsTheEngineScene()
+    {
+        string dump = Path.Combine(temp, "headless.json");
+        var (code, output) = Run(["--headless", "--seconds", "2", "--seed", "5", "--dump", dump, "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("seed 5", output);
+        AssertTheDumpShowsTheFirstScene(dump, clicked: false);
+    }
+
+    // The battle once the game registers it, else the showcase with its button's click count.
+    static void AssertTheDumpShowsTheFirstScene(string file, bool clicked)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(file));
+        var scene = dump.RootElement.GetProperty("scene").GetString();
+        var objects = dump.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        if (scene == GameHost.BattleScene)
+        {
+            Assert.Contains(objects, o => o.GetProperty("path").GetString() == "Game Management");
+            return;
+        }
+        Assert.Equal("showcase", scene);
+        var button = objects.Single(o => o.GetProperty("path").GetString() == "Showcase Canvas/Panel/Button");
+        Assert.Equal(clicked ? 1 : 0, button.GetProperty("behaviours").GetProperty("ClickCounter").GetProperty("Clicks").GetInt32());
     }
 
     [Theory]

@@ -42,20 +42,26 @@ public sealed class SpriteAtlas : IDisposable
 
     public bool TryGet(string path, out SpriteRecord sprite) => sprites.TryGetValue(path, out sprite!);
 
+    /// <summary>The texture of an atlas page.</summary>
+    public Texture2D Page(int index) => pages[index];
+
     /// <summary>
     /// Draws a sprite with its pivot at <paramref name="position"/>, <paramref name="unitsPerSvgPixel"/>
-    /// target units for each SVG pixel (1 for interface art in design units).
+    /// target units for each SVG pixel along each axis; a negative one mirrors the sprite about its pivot.
+    /// <paramref name="rotation"/> is in radians, clockwise on the y-down target.
     /// </summary>
-    public void Draw(SpriteBatch batch, SpriteRecord sprite, Vector2 position, float unitsPerSvgPixel, Color colour,
-        float rotation = 0, bool flipX = false)
+    public void Draw(SpriteBatch batch, SpriteRecord sprite, Vector2 position, Vector2 unitsPerSvgPixel, Color colour, float rotation = 0)
     {
         var source = new Rectangle(sprite.X, sprite.Y, sprite.PixelWidth, sprite.PixelHeight);
+        bool flipX = unitsPerSvgPixel.X < 0, flipY = unitsPerSvgPixel.Y < 0;
         // Per-axis scale divides the bake scale back out, including sprites that were shrunk to fit a page.
-        var scale = new Vector2(unitsPerSvgPixel * sprite.Width / sprite.PixelWidth, unitsPerSvgPixel * sprite.Height / sprite.PixelHeight);
-        float pivotX = flipX ? 1 - sprite.PivotX : sprite.PivotX;
-        var origin = new Vector2(pivotX * sprite.PixelWidth, (1 - sprite.PivotY) * sprite.PixelHeight);
-        batch.Draw(pages[sprite.Page], position, source, colour, rotation, origin, scale,
-            flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+        var scale = new Vector2(MathF.Abs(unitsPerSvgPixel.X) * sprite.Width / sprite.PixelWidth, MathF.Abs(unitsPerSvgPixel.Y) * sprite.Height / sprite.PixelHeight);
+        // The origin is measured in the mirrored picture, so a mirrored pivot keeps the sprite on it.
+        var origin = new Vector2(
+            (flipX ? 1 - sprite.PivotX : sprite.PivotX) * sprite.PixelWidth,
+            (flipY ? sprite.PivotY : 1 - sprite.PivotY) * sprite.PixelHeight);
+        var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        batch.Draw(pages[sprite.Page], position, source, colour, rotation, origin, scale, effects, 0);
     }
 
     public void Dispose()

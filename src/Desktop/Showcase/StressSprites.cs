@@ -1,79 +1,52 @@
-using BrambleHoldout.Desktop.Art;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
+using System.Numerics;
+using BrambleHoldout.Platform.Animation;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Rendering;
+using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Desktop.Showcase;
 
-/// <summary>Sprites bouncing round the design picture, spinning and pulsing, to load the drawing path.</summary>
-public sealed class StressSprites
+/// <summary>
+/// Engine sprites that drift across the view while an animator clip spins and pulses them: a load on
+/// the whole path from behaviours and animators through the draw list to the window.
+/// </summary>
+public static class StressSprites
 {
-    struct Mover
-    {
-        public int Sprite;
-        public Vector2 Position, Velocity;
-        public float Angle, Spin, Phase, Size;
-    }
+    const string State = "Spin";
 
-    readonly Mover[] movers;
-    readonly List<SpriteRecord> sprites = new();
-    float time;
+    static readonly AnimatorController Controller = new AnimatorController().State(
+        Clip.Loop(State, 2f)
+            .Rotate("", (0, 0), (1, 180), (2, 360))
+            .Scale("", (0, 0.85f), (1, 1.15f), (2, 0.85f)));
 
-    public StressSprites(SpriteAtlas atlas, int count, int seed)
+    /// <summary>Adds <paramref name="count"/> movers under a "Stress" object, placed by the session's seeded generator.</summary>
+    public static void Add(Scene scene, int count, Camera camera, IReadOnlyList<Sprite> sprites)
     {
-        foreach (var sprite in atlas.All)
+        if (sprites.Count == 0)
+            return;
+        var random = scene.Session.Random;
+        var bounds = camera.ViewSize(DesignSpace.Size) * 0.5f;
+        var root = scene.Create("Stress");
+        for (var i = 0; i < count; i++)
         {
-            if (!sprite.Path.StartsWith("Sprites/Background/", StringComparison.Ordinal))
-                sprites.Add(sprite);
-        }
-        var random = new Random(seed);
-        movers = new Mover[sprites.Count == 0 ? 0 : count];
-        for (int i = 0; i < movers.Length; i++)
-        {
-            movers[i] = new Mover
-            {
-                Sprite = i % sprites.Count,
-                Position = new Vector2(random.NextSingle() * 1280, random.NextSingle() * 720),
-                Velocity = new Vector2(random.NextSingle() * 300 - 150, random.NextSingle() * 300 - 150),
-                Spin = random.NextSingle() * 2 - 1,
-                Phase = random.NextSingle() * MathF.Tau,
-                Size = 40 + random.NextSingle() * 40,
-            };
-        }
-    }
+            var mover = scene.Create("Mover " + i, root.Transform);
+            mover.Transform.LocalPosition = new Vector3(random.Range(-bounds.X, bounds.X), random.Range(-bounds.Y, bounds.Y), 0);
+            var drifter = mover.AddComponent<Drifter>();
+            drifter.Velocity = new Vector2(random.Range(-1.5f, 1.5f), random.Range(-1.5f, 1.5f));
+            drifter.Bounds = bounds;
+            var animator = mover.AddComponent<Animator>();
+            animator.Controller = Controller;
+            animator.Speed = random.Range(0.5f, 1.5f);
+            animator.Play(State, random.Value);
 
-    public int Count => movers.Length;
-
-    public void Step(float dt)
-    {
-        time += dt;
-        for (int i = 0; i < movers.Length; i++)
-        {
-            ref var m = ref movers[i];
-            m.Position += m.Velocity * dt;
-            if (m.Position.X < 0 || m.Position.X > 1280)
-                m.Velocity.X = -m.Velocity.X;
-            if (m.Position.Y < 0 || m.Position.Y > 720)
-                m.Velocity.Y = -m.Velocity.Y;
-            m.Angle += m.Spin * dt;
+            var sprite = sprites[i % sprites.Count];
+            var picture = scene.Create("Sprite", mover.Transform);
+            var size = random.Range(0.4f, 0.8f) / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y);
+            picture.Transform.LocalScale = new Vector3(size, size, 1);
+            var renderer = picture.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.SortingLayer = "Effects";
+            renderer.SortingOrder = i;
         }
-    }
-
-    public void Draw(SpriteBatch batch, SpriteAtlas atlas)
-    {
-        for (int i = 0; i < movers.Length; i++)
-        {
-            ref var m = ref movers[i];
-            var sprite = sprites[m.Sprite];
-            float pulse = 1 + 0.15f * MathF.Sin(time * 4 + m.Phase);
-            float units = m.Size * pulse / MathF.Max(sprite.Width, sprite.Height);
-            atlas.Draw(batch, sprite, m.Position, units, Color.White, m.Angle);
-        }
-    }
-
-    /// <summary>Where each sprite is now, for the scene dump.</summary>
-    public void Describe(List<DrawnItem> items)
-    {
-        for (int i = 0; i < movers.Length; i++)
-            items.Add(new DrawnItem("sprite", sprites[movers[i].Sprite].Path, movers[i].Position.X, movers[i].Position.Y, movers[i].Size, movers[i].Size));
     }
 }

@@ -86,6 +86,31 @@ public sealed class SoundPlayer : IDisposable
         }
     }
 
+    /// <summary>Changes one voice's own volume; the master volume still scales it.</summary>
+    public void SetVolume(int voice, float clipVolume)
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            if (voices[i].Id == voice)
+            {
+                voices[i] = voices[i] with { ClipVolume = clipVolume };
+                voices[i].Instance.Volume = Muted ? 0 : Math.Clamp(clipVolume * volume, 0, 1);
+                return;
+            }
+        }
+    }
+
+    /// <summary>True while the voice sounds: started, not stopped, and a one-shot not yet finished.</summary>
+    public bool IsPlaying(int voice)
+    {
+        foreach (var (id, instance, _) in voices)
+        {
+            if (id == voice)
+                return instance.State != SoundState.Stopped;
+        }
+        return false;
+    }
+
     public void StopAll()
     {
         foreach (var (_, instance, _) in voices)

@@ -1,4 +1,8 @@
+using System.Text;
+using BrambleHoldout.Desktop.Drawing;
 using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Rendering;
+using BrambleHoldout.Platform.UI;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -8,17 +12,22 @@ namespace BrambleHoldout.Desktop.Text;
 
 /// <summary>
 /// Draws text in design units with a font chain: the Latin face first, the CJK face behind it for
-/// the glyphs the first lacks. Glyphs are rasterised at the window's pixel size, so text stays
+/// the glyphs the first lacks; runs wrap to their rectangle's width. Glyphs are rasterised at the window's pixel size, so text stays
 /// sharp at any window size.
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
     readonly FontSystem fonts;
+    readonly TextLayout layout = new();
+    readonly StringBuilder scratch = new();
+    readonly TextLayout.Measure measure;
+    DynamicSpriteFont? measuring;
 
     TextRenderer(FontSystem fonts, bool hasCjk)
     {
         this.fonts = fonts;
         HasCjk = hasCjk;
+        measure = MeasurePiece;
     }
 
     /// <summary>False when no Chinese face was found: Chinese glyphs then draw as nothing.</summary>
@@ -70,46 +79,47 @@ public sealed class TextRenderer : IDisposable
         Font(size).DrawText(batch, text, position, colour, scale: new Vector2(1 / PixelScale));
     }
 
-    /// <summary>Draws coloured runs aligned in <paramref name="area"/>; "\n" runs break lines.</summary>
-    public void Draw(SpriteBatch batch, IReadOnlyList<TextRun> runs, RectangleF area, float size,
-        HorizontalAlign horizontal = HorizontalAlign.Left, VerticalAlign vertical = VerticalAlign.Top)
+    /// <summary>
+    /// Draws styled runs in <paramref name="area"/> (design units, y down), wrapped to its width and
+    /// placed by <paramref name="alignment"/>; a run without a colour of its own takes <paramref name="colour"/>.
+    /// </summary>
+    public void Draw(SpriteBatch batch, IReadOnlyList<TextRun> runs, RectangleF area, float size, TextAlignment alignment, Rgba colour)
     {
         var font = Font(size);
+        measuring = font;
+        // Half a unit of slack: a text measured to fit exactly must not wrap on rounding.
+        layout.Lay(runs, area.Width + 0.5f, measure);
         float lineHeight = font.LineHeight / PixelScale;
-        int lines = 1;
-        for (int i = 0; i < runs.Count; i++)
+        float height = layout.LineCount * lineHeight;
+        var (column, row) = ((int)alignment % 3, (int)alignment / 3);
+        float top = row switch
         {
-            if (runs[i].IsNewLine)
-                lines++;
-        }
-        float y = vertical switch
-        {
-            VerticalAlign.Top => area.Y,
-            VerticalAlign.Middle => area.Y + (area.Height - lines * lineHeight) / 2,
-            _ => area.Bottom - lines * lineHeight,
+            0 => area.Y,
+            1 => area.Y + (area.Height - height) / 2,
+            _ => area.Bottom - height,
         };
         var scale = new Vector2(1 / PixelScale);
-        int first = 0;
-        while (first < runs.Count)
+        var pieces = layout.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
         {
-            int end = first;
-            float width = 0;
-            while (end < runs.Count && !runs[end].IsNewLine)
-                width += font.MeasureString(runs[end++].Text).X / PixelScale;
-            float x = horizontal switch
+            var piece = pieces[i];
+            float width = layout.LineWidths[piece.Line];
+            float left = column switch
             {
-                HorizontalAlign.Left => area.X,
-                HorizontalAlign.Centre => area.X + (area.Width - width) / 2,
+                0 => area.X,
+                1 => area.X + (area.Width - width) / 2,
                 _ => area.Right - width,
             };
-            for (int i = first; i < end; i++)
-            {
-                font.DrawText(batch, runs[i].Text, new Vector2(x, y), runs[i].Colour, scale: scale);
-                x += font.MeasureString(runs[i].Text).X / PixelScale;
-            }
-            y += lineHeight;
-            first = end + 1;
+            var run = runs[piece.Run];
+            scratch.Clear().Append(run.Text, piece.Start, piece.Length);
+            font.DrawText(batch, scratch, new Vector2(left + piece.X, top + piece.Line * lineHeight), Premultiplied.Of(run.ColorOr(colour)), scale: scale);
         }
+    }
+
+    float MeasurePiece(string text, int start, int length)
+    {
+        scratch.Clear().Append(text, start, length);
+        return measuring!.MeasureString(scratch).X / PixelScale;
     }
 
     // Sizes are rounded to whole pixels so a slowly changing scale does not fill the glyph atlas.

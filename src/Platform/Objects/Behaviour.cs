@@ -82,7 +82,10 @@ public abstract class Behaviour : Component
     }
 
     internal void CallStart() => Guard(Start, nameof(Start));
-    internal void CallUpdate() => Guard(Update, nameof(Update));
+    // Made once: a fresh delegate of Update every frame would be garbage for every behaviour.
+    Action? update;
+
+    internal void CallUpdate() => Guard(update ??= Update, nameof(Update));
 
     /// <summary>Runs a game callback; a fault is logged with the object's path and the frame goes on.</summary>
     internal void Guard(Action action, string what)

@@ -53,6 +53,6 @@ public class InputScriptTests
     public void TheFixtureScriptParses()
     {
         var script = Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "walk.script")));
-        Assert.Equal(4, script.Steps.Count);
+        Assert.Equal(5, script.Steps.Count);
     }
 }

@@ -1,0 +1,37 @@
+using BrambleHoldout.Desktop.Art;
+using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Rendering;
+
+namespace BrambleHoldout.Desktop.Drawing;
+
+/// <summary>
+/// Finds the baked picture of an engine sprite. Sprites are few and long-lived, so each is looked up
+/// by path once and then by reference; a path the atlas lacks draws as nothing and is logged once.
+/// </summary>
+public sealed class SpriteLookup
+{
+    readonly SpriteAtlas atlas;
+    readonly Log log;
+    readonly Dictionary<Sprite, SpriteRecord?> known = new();
+
+    public SpriteLookup(SpriteAtlas atlas, Log log)
+    {
+        this.atlas = atlas;
+        this.log = log;
+    }
+
+    public SpriteAtlas Atlas => atlas;
+
+    public bool TryGet(Sprite sprite, out SpriteRecord record)
+    {
+        if (!known.TryGetValue(sprite, out var found))
+        {
+            found = atlas.TryGet(sprite.Path, out var baked) ? baked : null;
+            if (found is null)
+                log.Warning($"art: '{sprite.Path}' is not in the atlas; it draws as nothing");
+            known[sprite] = found;
+        }
+        record = found!;
+        return found is not null;
+    }
+}

@@ -1,0 +1,83 @@
+using BrambleHoldout.Desktop.Cli;
+using BrambleHoldout.Desktop.Showcase;
+using BrambleHoldout.Desktop.Sound.Synthesis;
+using BrambleHoldout.Game;
+using BrambleHoldout.Game.Services;
+using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Resources;
+using BrambleHoldout.Platform.Storage;
+
+namespace BrambleHoldout.Desktop;
+
+/// <summary>
+/// The running game as the launch options describe it: its session with the player's store, the
+/// seed, the resources and the game's content, and the first scene. Both the window and the
+/// headless run drive it one fixed step at a time.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>The battle scene the game registers; the showcase stands in until it exists.</summary>
+    public const string BattleScene = "GameScene";
+
+    readonly LaunchOptions options;
+
+    public GameHost(LaunchOptions options, Log log)
+    {
+        this.options = options;
+        DataFolder = Platform.Storage.DataFolder.Resolve(options.DataDir);
+        var root = DesktopPaths.ResourceFolder(options.Resources);
+        if (root is null)
+            log.Warning($"resources: no resource folder found{(options.Resources is null ? "" : $" at {options.Resources}")}; sprites and level files will be missing");
+        var resources = new ResourceLibrary(root, log);
+        // A clip exists when we have a recipe to synthesise it.
+        resources.ClipExists = SoundRecipes.Exists;
+
+        // Without --seed a run still gets a seed of its own, logged so it can be repeated.
+        Seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
+        log.Info($"seed {Seed} (repeat a run with --seed {Seed})");
+        Session = new GameSession(resources, log, PreferenceStore.Open(DataFolder, log), (ulong)Seed);
+        Server = ServerSettings.Load(DataFolder, log);
+        GameContent.Install(Session);
+        ShowcaseScene.Register(Session, options.Stress);
+    }
+
+    public GameSession Session { get; }
+
+    /// <summary>The folder of the log, the preference store and the server settings.</summary>
+    public string DataFolder { get; }
+
+    public int Seed { get; }
+
+    /// <summary>
+    /// Where the game server lives, read from the data folder. The game has no seam to take it yet;
+    /// it is kept here so the battle's server schedule can be handed it when it asks.
+    /// </summary>
+    public ServerSettings Server { get; }
+
+    /// <summary>The name of the scene the run starts in.</summary>
+    public string FirstScene => Session.HasScene(BattleScene) ? BattleScene : ShowcaseScene.Name;
+
+    /// <summary>Plays through <paramref name="backend"/>; <c>--mute</c> silences it.</summary>
+    public void UseAudio(IAudioBackend backend)
+    {
+        var hub = AudioHub.Of(Session);
+        hub.Backend = backend;
+        hub.Muted = options.Mute;
+    }
+
+    /// <summary>Stores what the command line chose for the game to read, then builds the first scene.</summary>
+    public void Start()
+    {
+        if (options.Level is { } level)
+            Session.Store.Set(PreferenceKeys.level, level);
+        if (options.Language is { } language)
+            Session.Store.Set(PreferenceKeys.systemLanguage, language);
+        Session.Log.Info($"scene {FirstScene}");
+        Session.LoadSceneNow(FirstScene);
+    }
+
+    /// <summary>Tears the scene down and writes the store.</summary>
+    public void Dispose() => Session.Dispose();
+}

@@ -1,0 +1,109 @@
+using BrambleHoldout.Desktop.Script;
+using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Input;
+using BrambleHoldout.Platform.Rendering;
+using BrambleHoldout.Platform.UI;
+using ButtonState = Microsoft.Xna.Framework.Input.ButtonState;
+using Microsoft.Xna.Framework.Input;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace BrambleHoldout.Desktop;
+
+/// <summary>
+/// Feeds the game's <see cref="InputState"/> from the window's mouse and keyboard and from a script.
+/// The real mouse only takes the pointer back when it moves, so a scripted run under a still
+/// mouse goes where the script says.
+/// </summary>
+public sealed class InputFeed
+{
+    readonly GameSession session;
+    readonly InputState input;
+    readonly ScriptPlayer? script;
+    readonly Log log;
+    readonly List<ScriptInput> due = new();
+    readonly Keys[] pressed = new Keys[32];
+    readonly HashSet<Keys> held = new();
+    readonly HashSet<Keys> stillHeld = new();
+    Microsoft.Xna.Framework.Point lastMouse = new(-1, -1);
+    ButtonState lastButton;
+
+    public InputFeed(GameSession session, InputScript? script, Log log)
+    {
+        this.session = session;
+        this.log = log;
+        input = InputState.Of(session);
+        if (script is not null)
+            this.script = new ScriptPlayer(script, WorldToDesign);
+    }
+
+    /// <summary>The window's size in pixels: the pointer's frame and the battle camera's fit.</summary>
+    public void SetScreenSize(int width, int height) => input.SetScreenSize(width, height);
+
+    /// <summary>Takes the window's mouse and keys; call once a window frame, before its steps.</summary>
+    public void FromWindow(MouseState mouse, KeyboardState keys)
+    {
+        if (mouse.Position != lastMouse)
+        {
+            lastMouse = mouse.Position;
+            input.SetPointer(mouse.X, mouse.Y);
+        }
+        if (mouse.LeftButton != lastButton)
+        {
+            lastButton = mouse.LeftButton;
+            input.SetPrimary(mouse.LeftButton == ButtonState.Pressed);
+        }
+
+        stillHeld.Clear();
+        var count = Math.Min(keys.GetPressedKeyCount(), pressed.Length);
+        keys.GetPressedKeys(pressed);
+        for (var i = 0; i < count; i++)
+        {
+            stillHeld.Add(pressed[i]);
+            if (held.Add(pressed[i]))
+                input.SetKey(KeyNames.Of(pressed[i]), true);
+        }
+        foreach (var key in held)
+        {
+            if (!stillHeld.Contains(key))
+                input.SetKey(KeyNames.Of(key), false);
+        }
+        held.IntersectWith(stillHeld);
+    }
+
+    /// <summary>Takes what the script has due at <paramref name="time"/> game seconds; call before each step.</summary>
+    public void FromScript(double time)
+    {
+        if (script is null)
+            return;
+        due.Clear();
+        script.Due(time, due);
+        foreach (var e in due)
+        {
+            switch (e.Kind)
+            {
+                case ScriptInputKind.PointerMove:
+                    // Script points are design units with y down, like the screen; the engine's run y up.
+                    input.SetPointerDesign(new Vector2(e.X, DesignSpace.Height - e.Y));
+                    break;
+                case ScriptInputKind.PointerDown or ScriptInputKind.PointerUp:
+                    input.SetPrimary(e.Kind == ScriptInputKind.PointerDown);
+                    log.Info($"script: {e.Kind} at {e.X:0.#} {e.Y:0.#} ({time:0.###} s)");
+                    break;
+                default:
+                    input.SetKey(e.Key!, e.Kind == ScriptInputKind.KeyDown);
+                    log.Info($"script: {e.Kind} {e.Key} ({time:0.###} s)");
+                    break;
+            }
+        }
+    }
+
+    // A world point through the scene's main camera, as the script's design units (y down).
+    (float X, float Y) WorldToDesign(float x, float y)
+    {
+        var camera = Camera.Main(session.Scene);
+        var design = camera is null ? new Vector2(x, y) * Sprite.PixelsPerUnit : DesignSpace.FromWorld(camera, new Vector3(x, y, 0));
+        return (design.X, DesignSpace.Height - design.Y);
+    }
+}
