@@ -66,7 +66,6 @@ public sealed class UIManagement : Behaviour
 
     int pollFrame;
     Routine? winCountdown;
-    readonly WinCheck winCheck = new();
 
     /// <summary>Builds the HUD; called by the battle's start-up.</summary>
     public void initUI()
@@ -119,7 +118,7 @@ public sealed class UIManagement : Behaviour
         use_time_temp = pollFrame * (1f / PollFrames);
         if (pollFrame == 0)
             Poll();
-        if (winCountdown is null && winCheck.Won(Scene))
+        if (winCountdown is null && WinCheck.Won(Scene))
             winCountdown = StartRoutine(WinInTwoSeconds());
     }
 

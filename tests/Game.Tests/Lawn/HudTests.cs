@@ -116,15 +116,18 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(true, 0, false, true)]
-    [InlineData(false, 0, false, false)]
-    [InlineData(true, 1, false, false)]
-    [InlineData(true, 0, true, false)]
-    public void The_battle_is_won_two_seconds_after_the_last_zombie_of_the_final_wave(bool finalWave, int alive, bool zombieTagged, bool won)
+    [InlineData(true, true, 0, false, true)]
+    [InlineData(false, true, 0, false, false)]
+    // A final wave of several nodes: the first node's zombies dying early must not win.
+    [InlineData(true, false, 0, false, false)]
+    [InlineData(true, true, 1, false, false)]
+    [InlineData(true, true, 0, true, false)]
+    public void The_battle_is_won_two_seconds_after_the_last_zombie_of_the_final_wave(bool finalWave, bool scheduleOver, int alive, bool zombieTagged, bool won)
     {
         using var game = new LawnGame(withGameManagement: true);
         var manager = game.Scene.Find("Game Management")!.GetComponent<GameManagement>()!;
         game.Spawner.isGameOver = finalWave;
+        game.Spawner.isOver = scheduleOver;
         game.Spawner.zombieNum_now = alive;
         if (zombieTagged)
             game.Scene.Create("Corpse").Tag = "Zombie";

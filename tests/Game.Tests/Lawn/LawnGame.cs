@@ -32,12 +32,6 @@ sealed class TestBean : TestPlant
     }
 }
 
-/// <summary>A spawner that says when its final wave is out.</summary>
-sealed class TestSpawner : ZombieManagement
-{
-    public bool isGameOver;
-}
-
 /// <summary>
 /// A headless battle of the lawn's own pieces: camera, lawn, sun spawner, HUD and a spawner, with
 /// test plants standing in for kinds that have no template yet.
@@ -59,7 +53,7 @@ sealed class LawnGame : IDisposable
         Session.RegisterScene("GameScene", scene =>
         {
             scene.Create("Main Camera").AddComponent<Camera>().OrthographicSize = 3.8f;
-            Spawner = scene.Create("Zombie Management").AddComponent<TestSpawner>();
+            Spawner = scene.Create("Zombie Management").AddComponent<ZombieManagement>();
             if (withGameManagement)
                 scene.Create("Game Management").AddComponent<GameManagement>();
             scene.Instantiate(LawnPrefab.Path, Vector3.Zero).Name = "Planting Management";
@@ -85,7 +79,7 @@ sealed class LawnGame : IDisposable
 
     public GameSession Session { get; } = new();
     public UIManagement Ui { get; private set; } = null!;
-    public TestSpawner Spawner { get; private set; } = null!;
+    public ZombieManagement Spawner { get; private set; } = null!;
     public Scene Scene => Session.Scene;
     public InputState Input => InputState.Of(Session);
     public SunNumber Sun => SunNumber.Find(Scene)!;
