@@ -76,7 +76,11 @@ public static class SoundRecipes
             Effect("Sounds/Zombies/conehit" + hit, r => ZombieRecipes.ConeHit(hit, r));
             Effect("Sounds/Zombies/buckethit" + hit, r => ZombieRecipes.BucketHit(hit, r));
         }
-        Effect("Sounds/Zombies/chomp", ZombieRecipes.Chomp);
+        Effect("Sounds/Zombies/chomp", r => ZombieRecipes.Chomp(0, r));
+        Effect("Sounds/Zombies/chomp1", r => ZombieRecipes.Chomp(1, r));
+        Effect("Sounds/Zombies/chomp2", r => ZombieRecipes.Chomp(2, r));
+        Effect("Sounds/Zombies/bodyhitIronHelmet", ZombieRecipes.IronHelmetHit);
+        Call("Sounds/Zombies/zombiesComing", ZombieRecipes.ZombiesComing);
         Effect("Sounds/Zombies/zombie_falling", ZombieRecipes.ZombieFalling);
         Call("Sounds/Zombies/zombie_angry", ZombieRecipes.ZombieAngry);
         Effect("Sounds/Zombies/IceCrack", ZombieRecipes.IceCrack);

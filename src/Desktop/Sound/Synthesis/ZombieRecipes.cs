@@ -61,15 +61,38 @@ public static class ZombieRecipes
         return b;
     }
 
-    public static float[] Chomp(Random r)
+    /// <summary>Three quick crunches of teeth meeting a stem; the numbered bites sit a little higher or lower.</summary>
+    public static float[] Chomp(int n, Random r)
     {
-        // Three quick crunches of teeth meeting a stem.
         var b = Synth.Buffer(0.34);
+        double pitch = n switch { 1 => 0.9, 2 => 1.12, _ => 1.0 };
         for (int i = 0; i < 3; i++)
         {
-            Synth.BandNoise(b, r, i * 0.09, 0.09, 1.5, 1400 - i * 200, 700, 1.3, 0.001, 0.025);
-            Synth.Tone(b, i * 0.09, 0.06, 200, 120, Wave.Sine, 0.4, 0.001, 0.02);
+            Synth.BandNoise(b, r, i * 0.09, 0.09, 1.5, (1400 - i * 200) * pitch, 700, 1.3, 0.001, 0.025);
+            Synth.Tone(b, i * 0.09, 0.06, 200 * pitch, 120 * pitch, Wave.Sine, 0.4, 0.001, 0.02);
         }
+        return b;
+    }
+
+    public static float[] IronHelmetHit(Random r)
+    {
+        // A thick iron helmet: a lower, shorter clank than a bucket, with a dull knock under it.
+        var b = Synth.Buffer(0.36);
+        double[] ratios = [1, 2.41, 4.7];
+        for (int i = 0; i < ratios.Length; i++)
+            Synth.Tone(b, 0, 0.35, 430 * ratios[i], 430 * ratios[i], Wave.Sine, 0.5 / (i + 1), 0.0005, 0.1 / (1 + i * 0.5));
+        Synth.Tone(b, 0, 0.12, 160, 90, Wave.Sine, 0.5, 0.001, 0.03);
+        Synth.Noise(b, r, 0, 0.03, 0.7, 7000, 4000, 1500, 0.0005, 0.008);
+        return b;
+    }
+
+    public static float[] ZombiesComing(Random r)
+    {
+        // The first of them are out: a low chorus of three groans that swell together.
+        var b = Synth.Buffer(1.8);
+        Voice.Say(b, r, 0, 1.7, 84, 70, Vowel.Uh, Vowel.Oh, 0.8, 4.5, 0.04);
+        Voice.Say(b, r, 0.15, 1.5, 101, 86, Vowel.Aa, Vowel.Ooh, 0.6, 5.5, 0.035);
+        Voice.Say(b, r, 0.3, 1.4, 68, 62, Vowel.Oh, Vowel.Er, 0.7, 3.8, 0.05);
         return b;
     }
 
