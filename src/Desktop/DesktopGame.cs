@@ -189,8 +189,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             if (options.Stress > 0)
                 host.Session.Statics<DrawRate>().Label = frameRate.Tick(log);
             var scene = host.Session.Scene;
-            world.Draw(batch.Batch, scene);
+            world.Collect(scene);
+            world.DrawWorld(batch.Batch);
             ui.Draw(batch, scene);
+            world.DrawTop(batch.Batch);
         }
         batch.End();
         device.Viewport = new Viewport(0, 0, width, height);

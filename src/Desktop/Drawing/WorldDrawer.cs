@@ -11,11 +11,15 @@ namespace BrambleHoldout.Desktop.Drawing;
 /// Draws the scene's sprites through its main camera into the design picture (1280 × 720 units, y
 /// down): the camera shows twice its orthographic size in world units from top to bottom. Items are
 /// drawn in the draw list's order, which already holds the sorting layers; sprites of one atlas page
-/// that follow each other share a batch.
+/// that follow each other share a batch. The "TopUI" layer is drawn apart, over the interface, as the
+/// live plant copies shown on panels stand on it.
 /// </summary>
 public sealed class WorldDrawer
 {
+    static readonly int TopLayer = SortingLayers.IndexOf("TopUI");
+
     readonly DrawList list = new();
+    Camera? camera;
     readonly SpriteLookup sprites;
     readonly Log log;
     bool reportedNoCamera;
@@ -29,10 +33,11 @@ public sealed class WorldDrawer
     /// <summary>Sprites in the last drawn frame.</summary>
     public int LastCount => list.Count;
 
-    public void Draw(SpriteBatch batch, Scene scene)
+    /// <summary>Takes this frame's sprites from the scene; the two draws below use them.</summary>
+    public void Collect(Scene scene)
     {
         var render = scene.System<RenderSystem>();
-        var camera = render.MainCamera;
+        camera = render.MainCamera;
         if (camera is null)
         {
             if (render.RendererCount > 0 && !reportedNoCamera)
@@ -43,10 +48,22 @@ public sealed class WorldDrawer
             return;
         }
         render.Collect(list);
+    }
+
+    /// <summary>Every layer behind the interface.</summary>
+    public void DrawWorld(SpriteBatch batch) => Draw(batch, top: false);
+
+    /// <summary>The "TopUI" layer, over the interface.</summary>
+    public void DrawTop(SpriteBatch batch) => Draw(batch, top: true);
+
+    void Draw(SpriteBatch batch, bool top)
+    {
+        if (camera is null)
+            return;
         var svgToDesign = DesignSpace.Height / (2 * camera.OrthographicSize) / Sprite.PixelsPerUnit;
         foreach (ref readonly var item in list.Items)
         {
-            if (!sprites.TryGet(item.Sprite, out var record))
+            if ((item.SortingLayerIndex >= TopLayer) != top || !sprites.TryGet(item.Sprite, out var record))
                 continue;
             var at = camera.WorldToScreen(item.Position, DesignSpace.Size);
             // The engine turns counter-clockwise with y up; on the y-down picture that is a negative angle.

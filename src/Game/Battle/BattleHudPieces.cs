@@ -10,18 +10,17 @@ namespace BrambleHoldout.Game.Battle;
 /// <summary>The battle's own pieces of the HUD: the title logo, the wave banner and the flag meter.</summary>
 static class BattleHudPieces
 {
-    static readonly Rgba TitleGold = Rgba.FromHex("#ffd43b");
 
     /// <summary>The title logo at the top of the screen; <see cref="GameManagement"/> picks its plate and words.</summary>
     public static UiImage Logo(GameObject parent)
     {
-        var logo = BattleUi.Rect("youxiname", parent, new Vector2(0.5f, 1), new Vector2(0, -42), new Vector2(192, 72));
+        var logo = BattleUi.Rect("youxiname", parent, new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(240, 90));
         var image = BattleUi.Image(logo, null);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         // The plate leaves its middle third free for the words.
-        var words = BattleUi.Rect("Title Words", logo, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(126, 24));
-        BattleUi.Text(words, 18, TitleGold);
+        var words = BattleUi.Rect("Title Words", logo, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 28));
+        BattleUi.Text(words, 18, Rgba.White);
         return image;
     }
 

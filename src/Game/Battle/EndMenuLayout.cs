@@ -5,9 +5,17 @@ using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Battle;
 
-/// <summary>Builds the two end panels: the plain one, and the one that presents the next level's plant.</summary>
+/// <summary>
+/// Builds the two end panels: the plain one, and the one that presents the next level's plant. The
+/// panel art (620 × 420) has a crest on top, a title ribbon 54 units above its centre and a body
+/// 184 high whose centre is 78 below; the words go there.
+/// </summary>
 static class EndMenuLayout
 {
+    const float RibbonY = 54;
+    const float BodyY = -78;
+    const float BodyHeight = 184;
+
     /// <summary>A hidden panel on a parchment plate with its sentence and continue button.</summary>
     public static EndMenu Panel(string name, GameObject parent, bool presentsPlant, GameObject? presentedPlant)
     {
@@ -16,10 +24,16 @@ static class EndMenuLayout
         var menu = new EndMenu { backimage = BattleUi.Image(panel, null) };
         panel.AddComponent<AudioSource>();
 
-        var sentence = BattleUi.Rect("Dialog Text", panel, new Vector2(0.5f, 1), new Vector2(0, presentsPlant ? -60 : -150), new Vector2(520, 60));
-        menu.dialogText = BattleUi.Text(sentence, 26, BattleUi.DarkWood);
+        // With a plant to present, the sentence goes on the ribbon and the body holds the plant.
+        var sentence = presentsPlant
+            ? BattleUi.Rect("Dialog Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, RibbonY), new Vector2(330, 44))
+            : BattleUi.Rect("Dialog Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, BodyY), new Vector2(500, BodyHeight));
+        menu.dialogText = presentsPlant
+            ? BattleUi.Text(sentence, 15, Platform.Rendering.Rgba.White)
+            : BattleUi.Text(sentence, 28, BattleUi.DarkWood);
 
-        var button = BattleUi.Rect("Continue Button", panel, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 70));
+        // The button rides on the panel's bottom edge, clear of the body's words.
+        var button = BattleUi.Rect("Continue Button", panel, new Vector2(0.5f, 0), new Vector2(0, -36), new Vector2(220, 70));
         menu.buttonBackImage = BattleUi.Image(button, null);
         var click = button.AddComponent<UiButton>();
         click.OnClick += menu.nextGuanqia;
@@ -34,25 +48,25 @@ static class EndMenuLayout
     // The plant's card picture on the left, its name and figures on the right.
     static void AddPlantDetails(EndMenu menu, GameObject panel, GameObject? presentedPlant)
     {
-        var picture = BattleUi.Rect("Plant Picture", panel, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(150, 190));
+        var picture = BattleUi.Rect("Plant Picture", panel, new Vector2(0.5f, 0.5f), new Vector2(-170, BodyY), new Vector2(170, 150));
         menu.plantPicture = BattleUi.Image(picture, null);
         menu.plantPicture.PreserveAspect = true;
         menu.myAnimator0 = presentedPlant;
 
-        var y = 110f;
-        menu.PlantName = Line("Plant Name", panel, ref y, 26);
-        menu.PlantXue = Line("Plant Xue", panel, ref y, 18);
-        menu.PlantFeiyong = Line("Plant Feiyong", panel, ref y, 18);
-        menu.PlantLengque = Line("Plant Lengque", panel, ref y, 18);
-        menu.PlantGongji = Line("Plant Gongji", panel, ref y, 18);
-        menu.PlantFanwei = Line("Plant Fanwei", panel, ref y, 18);
-        menu.PlantTedian = Line("Plant Tedian", panel, ref y, 16);
+        var y = BodyY + BodyHeight / 2 - 16;
+        menu.PlantName = Line("Plant Name", panel, ref y, 22);
+        menu.PlantXue = Line("Plant Xue", panel, ref y, 15);
+        menu.PlantFeiyong = Line("Plant Feiyong", panel, ref y, 15);
+        menu.PlantLengque = Line("Plant Lengque", panel, ref y, 15);
+        menu.PlantGongji = Line("Plant Gongji", panel, ref y, 15);
+        menu.PlantFanwei = Line("Plant Fanwei", panel, ref y, 15);
+        menu.PlantTedian = Line("Plant Tedian", panel, ref y, 13);
     }
 
     static UiText Line(string name, GameObject panel, ref float y, float size)
     {
-        var line = BattleUi.Rect(name, panel, new Vector2(0.5f, 0.5f), new Vector2(80, y), new Vector2(360, size + 8));
-        y -= size + 10;
+        var line = BattleUi.Rect(name, panel, new Vector2(0.5f, 0.5f), new Vector2(115, y), new Vector2(330, size + 6));
+        y -= size + 8;
         return BattleUi.Text(line, size, BattleUi.DarkWood, TextAlignment.MiddleLeft);
     }
 }

@@ -25,6 +25,8 @@ public sealed class GameManagement : Behaviour
 
     public const string LawnTemplatePrefix = "Prefabs/PlantingManagement/PlantingManagement";
     public const string TitleZh = "荆棘坚守";
+    static readonly Rgba TitleGold = Rgba.FromHex("#ffd43b");
+    static readonly Rgba TitleInk = Rgba.FromHex("#6b331a");
     public const string TitleEn = "Bramble Holdout";
 
     /// <summary>
@@ -125,7 +127,11 @@ public sealed class GameManagement : Behaviour
         youxiname.Sprite = Session.Resources.Sprite(chinese ? "Sprites/UI/qop/ui/brambleholdout_ch_weixin" : "Sprites/UI/qop/ui/brambleholdout_en");
         // The logo is a plate; its words are text so both languages share the art.
         if (youxiname.GameObject.GetComponentInChildren<UiText>(includeInactive: true) is { } words)
+        {
             words.Text = chinese ? TitleZh : TitleEn;
+            // Gold on the red lacquer plate, dark wood on the parchment one.
+            words.Color = chinese ? TitleGold : TitleInk;
+        }
     }
 
     void StartMusic()

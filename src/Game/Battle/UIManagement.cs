@@ -271,7 +271,7 @@ public sealed class UIManagement : Behaviour
         // Without its picture the button stays a plain plate and its caption names the reward.
         addSunimg.Sprite = Session.Resources.Sprite(ExtraSunSprites[next]);
         if (addSunLabel is not null)
-            addSunLabel.Text = addSunimg.Sprite is null ? "+" + ExtraSun[next].ToString(CultureInfo.InvariantCulture) : "";
+            addSunLabel.Text = "+" + ExtraSun[next].ToString(CultureInfo.InvariantCulture);
     }
 
     bool AudioOn => Session.Store.Get(PreferenceKeys.is_aduio_colse) == 0;

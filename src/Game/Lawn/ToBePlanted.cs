@@ -29,7 +29,10 @@ public sealed class ToBePlanted : Behaviour
     {
         plantName = name;
         if (spriteRenderer is not null)
-            spriteRenderer.Sprite = Session.Resources.Sprite("Sprites/Plants/v1/" + name) ?? fallback;
+        {
+            var own = "Sprites/Plants/v1/" + name;
+            spriteRenderer.Sprite = Session.Resources.HasSprite(own) ? Session.Resources.Sprite(own) : fallback;
+        }
         mouseWorldPos = new Vector3(x, y, z);
         Transform.Position = mouseWorldPos;
         GameObject.SetActive(true);

@@ -52,6 +52,11 @@ public sealed class ResourceLibrary
 
     public IEnumerable<string> TemplatePaths => templates.Keys;
 
+    /// <summary>Whether a sprite exists at the path, without reporting it when it does not.</summary>
+    public bool HasSprite(string path) =>
+        sprites.TryGetValue(path, out var known) ? known is not null
+            : Root is null || File.Exists(System.IO.Path.Combine(Root, path + ".svg"));
+
     /// <summary>A sprite by path ("Sprites/UI/qop/ui/gamewin"), or null (logged once) when there is none.</summary>
     public Sprite? Sprite(string path)
     {

@@ -60,12 +60,15 @@ public static class BattleHudPrefab
         Image(shovelIcon, res.Sprite("Sprites/UI/Shovel/Shovel"), Rgba.White);
         ui.shovelIcon = shovelIcon;
 
-        ui.levelNameText = Text(Node(top, "LevelTitle", TopCentre, new Vector2(0, -14), new Vector2(320, 44)), "", 32, Rgba.White);
+        // The level's plate hangs right of the shovel; its words sit on the plate's empty face.
+        var plate = Node(top, "LevelPlate", TopLeft, new Vector2(226, -18), new Vector2(220, 44));
+        Image(plate, res.Sprite("Sprites/UI/Hud/LevelPlate"), Rgba.White);
+        ui.levelNameText = Text(Node(plate, "LevelTitle", BottomLeft, new Vector2(22, 7), new Vector2(176, 30)), "", 22, Ink);
 
         var settings = RoundButton(session, top, "SettingsButton", new Vector2(-12, -12), ui.opensttting);
         Image(Node(settings, "Icon", Centre, Vector2.Zero, new Vector2(40, 40)), res.Sprite("Sprites/UI/Button/IconPause"), Rgba.White);
         var centre = RoundButton(session, top, "GameCentreButton", new Vector2(-84, -12), ui.gotoyouxicenter);
-        Caption(centre, "Label", zh ? "游戏" : "Games", 16, Ink);
+        Image(Node(centre, "Icon", Centre, Vector2.Zero, new Vector2(40, 40)), res.Sprite("Sprites/UI/Hud/IconGameCentre"), Rgba.White);
 
         var bottom = Panel(root, "BottomPanel", new Vector2(0.5f, 0), -ParkedOffset, direction: 0);
         ui.bottomMotionPanel = bottom;
@@ -116,10 +119,11 @@ public static class BattleHudPrefab
 
     static void BuildRewardButtons(GameSession session, GameObject bottom, UIManagement ui, bool zh)
     {
-        var addSun = Node(bottom, "AddSun", BottomLeft, new Vector2(200, 10), new Vector2(120, 64));
+        var addSun = Node(bottom, "AddSun", BottomLeft, new Vector2(200, 10), new Vector2(120, 60));
         ui.addSunimg = Image(addSun, null, SunGold, catchesPointer: true);
         Button(addSun, ui.addyanguang);
-        ui.addSunLabel = Caption(addSun, "Label", "", 24, Ink);
+        // The reward's figure goes on the sprite's plate (x 57..113, y 19..43 from its top-left).
+        ui.addSunLabel = Text(Node(addSun, "Label", BottomLeft, new Vector2(57, 17), new Vector2(56, 24)), "", 16, Ink);
 
         var refresh = Node(bottom, "RefreshCooling", BottomLeft, new Vector2(330, 10), new Vector2(120, 64));
         Image(refresh, session.Resources.Sprite("Sprites/UI/qop/ui/Button_Green"), Rgba.White, catchesPointer: true);
