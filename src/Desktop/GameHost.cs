@@ -2,6 +2,7 @@ using BrambleHoldout.Desktop.Cli;
 using BrambleHoldout.Desktop.Showcase;
 using BrambleHoldout.Desktop.Sound.Synthesis;
 using BrambleHoldout.Game;
+using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
@@ -39,6 +40,7 @@ public sealed class GameHost : IDisposable
         log.Info($"seed {Seed} (repeat a run with --seed {Seed})");
         Session = new GameSession(resources, log, PreferenceStore.Open(DataFolder, log), (ulong)Seed);
         Server = ServerSettings.Load(DataFolder, log);
+        Session.Statics<BattleStatics>().ServerSettings = Server;
         GameContent.Install(Session);
         ShowcaseScene.Register(Session, options.Stress);
     }
@@ -50,14 +52,12 @@ public sealed class GameHost : IDisposable
 
     public int Seed { get; }
 
-    /// <summary>
-    /// Where the game server lives, read from the data folder. The game has no seam to take it yet;
-    /// it is kept here so the battle's server schedule can be handed it when it asks.
-    /// </summary>
+    /// <summary>Where the game server lives, read from "server.json" in the data folder and handed to the battle.</summary>
     public ServerSettings Server { get; }
 
     /// <summary>The name of the scene the run starts in.</summary>
-    public string FirstScene => Session.HasScene(BattleScene) ? BattleScene : ShowcaseScene.Name;
+    public string FirstScene =>
+        options.Showcase || options.Stress > 0 || !Session.HasScene(BattleScene) ? ShowcaseScene.Name : BattleScene;
 
     /// <summary>Plays through <paramref name="backend"/>; <c>--mute</c> silences it.</summary>
     public void UseAudio(IAudioBackend backend)

@@ -68,7 +68,7 @@ public sealed class EndToEndTests : IDisposable
             "--script", Fixture("walk.script"), "--dump", Path.Combine(temp, "dump.json"),
         };
         if (fixtureArt)
-            args.AddRange(["--resources", AppContext.BaseDirectory + "Fixtures"]);
+            args.AddRange(["--resources", AppContext.BaseDirectory + "Fixtures", "--showcase"]);
 
         var (code, output) = Run(args);
 

@@ -38,6 +38,9 @@ public sealed record LaunchOptions
     public string? FontLatin { get; init; }
     public string? FontCjk { get; init; }
 
+    /// <summary>Start on the showcase of the baked art instead of the game.</summary>
+    public bool Showcase { get; init; }
+
     /// <summary>Extra animated sprites on the showcase, to measure drawing speed.</summary>
     public int Stress { get; init; }
 

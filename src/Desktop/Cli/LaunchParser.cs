@@ -33,6 +33,7 @@ public static class LaunchParser
     static readonly Option<string?> dump = new("--dump") { Description = "Write a JSON picture of the scene at the last --at time, else at the end." };
     static readonly Option<string?> fontLatin = new("--font-latin") { Description = "Font file for Latin text (default: found by fontconfig)." };
     static readonly Option<string?> fontCjk = new("--font-cjk") { Description = "Font file for Chinese text (default: found by fontconfig)." };
+    static readonly Option<bool> showcase = new("--showcase") { Description = "Start on the showcase of the baked art instead of the game." };
     static readonly Option<int?> stress = new("--stress") { Description = "Add this many animated sprites to the showcase and log the frame rate." };
     static readonly Option<string?> resources = new("--resources") { Description = "Resource folder (default: beside the program, else the repository's)." };
 
@@ -42,7 +43,7 @@ public static class LaunchParser
         foreach (var option in new Option[]
                  {
                      level, lang, dataDir, seed, windowed, fullscreen, mute, headless, seconds, script,
-                     screenshot, at, dump, fontLatin, fontCjk, stress, resources,
+                     screenshot, at, dump, fontLatin, fontCjk, showcase, stress, resources,
                  })
         {
             root.Options.Add(option);
@@ -76,12 +77,14 @@ public static class LaunchParser
             DumpFile = result.GetValue(dump),
             FontLatin = result.GetValue(fontLatin),
             FontCjk = result.GetValue(fontCjk),
+            Showcase = result.GetValue(showcase),
             Stress = result.GetValue(stress) ?? 0,
             Resources = result.GetValue(resources),
         };
 
-        if (options.Level is < 0 or > 20)
-            errors.Add($"--level {options.Level}: levels run from 0 to 20.");
+        // Levels above 20 are the endless ones; they replay schedules of 11 to 20.
+        if (options.Level is < 0 or > 100_000)
+            errors.Add($"--level {options.Level}: give a level from 0 to 100000.");
         if (options.Language is not (null or "zh" or "en"))
             errors.Add($"--lang {options.Language}: use zh or en.");
         if (options.Seconds is { } s && !(s >= 0 && double.IsFinite(s)))

@@ -62,7 +62,7 @@ public class LaunchParserTests
     [InlineData("needs --at", "--screenshot", "a.png")]
     [InlineData("needs a --screenshot", "--at", "1")]
     [InlineData("not a time", "--screenshot", "a.png", "--at", "soon")]
-    [InlineData("levels run from 0 to 20", "--level", "21")]
+    [InlineData("a level from 0 to 100000", "--level", "-1")]
     [InlineData("use zh or en", "--lang", "fr")]
     [InlineData("WIDTHxHEIGHT", "--windowed", "big")]
     [InlineData("WIDTHxHEIGHT", "--windowed", "100x100")]

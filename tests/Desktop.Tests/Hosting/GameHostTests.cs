@@ -35,7 +35,7 @@ public sealed class GameHostTests : IDisposable
     public void AScriptedClickOnTheShowcaseButtonReachesItThroughTheLetterbox()
     {
         // The button's centre in design units, y down as scripts give them; the window is 1920 × 1080.
-        using var host = Start(script: "at 0.5 click 1090 625", frames: 60);
+        using var host = Start(new LaunchOptions { Showcase = true }, script: "at 0.5 click 1090 625", frames: 60);
         var counter = host.Session.Scene.FindObjectOfType<ClickCounter>()!;
         Assert.Equal(1, counter.Clicks);
         Assert.Equal("Clicks 点击: 1", counter.Label!.Text);
