@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Host;
 using System.Diagnostics;
 using BrambleHoldout.Desktop.Art;
 using BrambleHoldout.Desktop.Cli;
@@ -153,6 +154,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         world = new WorldDrawer(sprites, log);
         ui = new InterfaceDrawer(sprites, text, pixel, fans);
         host.UseAudio(new DeviceAudio(sound));
+        // The game's "quit the app" reaches the host by name; on the desktop it closes the window.
+        HostActivity.Of(host.Session).Called += method =>
+        {
+            if (method == HostActivity.finshApp)
+                Exit();
+        };
         host.Start();
         log.Info($"first frame after {sinceStart.Elapsed.TotalSeconds:0.000} s");
     }
