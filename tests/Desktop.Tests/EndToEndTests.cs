@@ -104,6 +104,29 @@ public sealed class EndToEndTests : IDisposable
         AssertTheDumpShowsTheFirstScene(dump, clicked: false);
     }
 
+    [Fact]
+    public void LevelOneIsWonWithTheMouseAlone()
+    {
+        // The script taps only cards and cells; sun collects itself. Headless runs the same frames
+        // as the window, only faster.
+        string dump = Path.Combine(temp, "level1.json");
+        var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "250",
+            "--script", Fixture("level1-win.script"), "--dump", dump, "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.DoesNotContain("[error]", output);
+        using var picture = JsonDocument.Parse(File.ReadAllText(dump));
+        var objects = picture.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        var manager = objects.Single(o => o.GetProperty("path").GetString() == "Game Management");
+        Assert.True(manager.GetProperty("behaviours").GetProperty("GameManagement").GetProperty("iswin").GetBoolean());
+        var panel = objects.Single(o => o.GetProperty("path").GetString()!.EndsWith("/EndMenuPaneljiangli", StringComparison.Ordinal));
+        Assert.True(panel.GetProperty("active").GetBoolean());
+        // All three of the level's plants stood on the lawn.
+        var planted = objects.Where(o => o.GetProperty("tag").GetString() == "Plant")
+            .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToHashSet();
+        Assert.Superset(new HashSet<string> { "SunFlowerShooter(Clone)", "DoubleBerryShooter(Clone)", "ShieldTree(Clone)" }, planted);
+    }
+
     // The battle once the game registers it, else the showcase with its button's click count.
     static void AssertTheDumpShowsTheFirstScene(string file, bool clicked)
     {
