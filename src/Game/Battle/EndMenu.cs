@@ -38,6 +38,8 @@ public sealed class EndMenu : Behaviour
     /// <summary>The world object the presented plant's live copy stands under.</summary>
     public GameObject? myAnimator0;
     public GameObject? newChapingad;
+    /// <summary>The title on the panel's ribbon, where the ribbon is not taken by the sentence.</summary>
+    public UiText? ribbonText;
 
     protected override void OnEnable()
     {
@@ -89,6 +91,7 @@ public sealed class EndMenu : Behaviour
         Session.Clock.TimeScale = 0;
         SetText(dialogText, won ? EndMenuTexts.WonSentence(chinese) : EndMenuTexts.LostSentence(chinese));
         SetText(buttonText, won ? EndMenuTexts.WonButton(chinese) : EndMenuTexts.LostButton(chinese));
+        SetText(ribbonText, won ? EndMenuTexts.WonTitle(chinese) : EndMenuTexts.LostTitle(chinese));
         GameObject.SetActive(true);
         if (backimage is not null)
             backimage.Sprite = Session.Resources.Sprite(won ? "Sprites/UI/qop/ui/gamewin" : "Sprites/UI/qop/ui/gameover");

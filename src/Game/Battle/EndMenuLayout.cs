@@ -32,6 +32,12 @@ static class EndMenuLayout
             ? BattleUi.Text(sentence, 15, Platform.Rendering.Rgba.White)
             : BattleUi.Text(sentence, 28, BattleUi.DarkWood);
 
+        if (!presentsPlant)
+        {
+            var ribbon = BattleUi.Rect("Ribbon Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, RibbonY), new Vector2(330, 44));
+            menu.ribbonText = BattleUi.Text(ribbon, 26, Platform.Rendering.Rgba.White);
+        }
+
         // The button rides on the panel's bottom edge, clear of the body's words.
         var button = BattleUi.Rect("Continue Button", panel, new Vector2(0.5f, 0), new Vector2(0, -36), new Vector2(220, 70));
         menu.buttonBackImage = BattleUi.Image(button, null);

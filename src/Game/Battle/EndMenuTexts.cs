@@ -9,6 +9,10 @@ public static class EndMenuTexts
 
     public static string WonSentence(bool chinese) => chinese ? "你的智慧让僵尸感到恐惧！" : "Your wisdom strikes fear into the hearts of zombies!";
 
+    public static string WonTitle(bool chinese) => chinese ? "胜利！" : "Victory!";
+
+    public static string LostTitle(bool chinese) => chinese ? "失败" : "Defeat";
+
     public static string WonButton(bool chinese) => chinese ? "下一关卡" : "Next";
 
     /// <summary>The plant each won level presents (by its almanac name): entry i after a win of level i + 1.</summary>
