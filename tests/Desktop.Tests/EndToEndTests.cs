@@ -110,8 +110,9 @@ public sealed class EndToEndTests : IDisposable
         // The script taps only cards and cells; sun collects itself. Headless runs the same frames
         // as the window, only faster.
         string dump = Path.Combine(temp, "level1.json");
+        string data = Path.Combine(temp, "data");
         var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "250",
-            "--script", Fixture("level1-win.script"), "--dump", dump, "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
+            "--script", Fixture("level1-win.script"), "--dump", dump, "--at", "244", "--data-dir", data], withDisplay: false);
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         Assert.DoesNotContain("[error]", output);
@@ -125,6 +126,10 @@ public sealed class EndToEndTests : IDisposable
         var planted = objects.Where(o => o.GetProperty("tag").GetString() == "Plant")
             .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToHashSet();
         Assert.Superset(new HashSet<string> { "SunFlowerShooter(Clone)", "DoubleBerryShooter(Clone)", "ShieldTree(Clone)" }, planted);
+        // "Next" stored level 2 and went on; the scene load saved it.
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.Equal(2, prefs.RootElement.GetProperty("ints").GetProperty("level").GetInt32());
+        Assert.Contains("scene dump", output);
     }
 
     // The battle once the game registers it, else the showcase with its button's click count.
