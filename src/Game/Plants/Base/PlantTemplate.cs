@@ -18,6 +18,19 @@ public static class PlantTemplate
     public const string Folder = "Prefabs/Plants/v1/";
 
     /// <summary>The flag holder the regions and death shows set; the rig does the moving.</summary>
+    /// <summary>
+    /// Registers a plant's template; its rig and clips are made on the first clone of each game
+    /// and shared by every later one.
+    /// </summary>
+    public static void Register(Platform.Resources.ResourceLibrary resources, string name, Func<SkeletonData> clips,
+        Func<GameSession, PlantRig, SkeletonData, AnimatorController, GameObject> build)
+    {
+        PlantRig? rig = null;
+        SkeletonData? skeleton = null;
+        var flags = Flags();
+        resources.RegisterTemplate(Folder + name, new Template(name, s => build(s, rig ??= PlantRig.Load(s, name), skeleton ??= clips(), flags)));
+    }
+
     public static AnimatorController Flags() =>
         new AnimatorController().Bool("Attack").Bool("Walk").Bool("Die").State("Plant", null);
 

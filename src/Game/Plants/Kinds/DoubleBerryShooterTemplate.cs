@@ -19,13 +19,7 @@ public static class DoubleBerryShooterTemplate
     static readonly Vector2 Body = new(0.7f, 0.8f);
     const float RegionHeight = 0.3f;
 
-    public static void Register(ResourceLibrary resources)
-    {
-        PlantRig? rig = null;
-        SkeletonData? skeleton = null;
-        var flags = PlantTemplate.Flags();
-        resources.RegisterTemplate(PlantTemplate.Folder + Name, new Template(Name, s => Build(s, rig ??= PlantRig.Load(s, Name), skeleton ??= Clips(), flags)));
-    }
+    public static void Register(ResourceLibrary resources) => PlantTemplate.Register(resources, Name, Clips, Build);
 
     static GameObject Build(GameSession session, PlantRig rig, SkeletonData skeleton, AnimatorController flags)
     {

@@ -17,13 +17,7 @@ public static class SunFlowerShooterTemplate
     static readonly Vector2 Body = new(0.6f, 0.9f);
     const float RegionHeight = 0.4f;
 
-    public static void Register(ResourceLibrary resources)
-    {
-        PlantRig? rig = null;
-        SkeletonData? skeleton = null;
-        var flags = PlantTemplate.Flags();
-        resources.RegisterTemplate(PlantTemplate.Folder + Name, new Template(Name, s => Build(s, rig ??= PlantRig.Load(s, Name), skeleton ??= Clips(), flags)));
-    }
+    public static void Register(ResourceLibrary resources) => PlantTemplate.Register(resources, Name, Clips, Build);
 
     static GameObject Build(GameSession session, PlantRig rig, SkeletonData skeleton, AnimatorController flags)
     {
