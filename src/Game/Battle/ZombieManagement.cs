@@ -13,7 +13,7 @@ namespace BrambleHoldout.Game.Battle;
 /// node, spawns each node's zombies in rows drawn from a bag, announces waves, moves the flag meter,
 /// groans, and counts the zombies alive for the win check.
 /// </summary>
-public class ZombieManagement : Behaviour
+public partial class ZombieManagement : Behaviour
 {
     public const string TemplatePrefix = "Prefabs/Zombies/";
 
@@ -154,39 +154,6 @@ public class ZombieManagement : Behaviour
         changeTimeNode();
     }
 
-    /// <summary>Spawns the current node's columns: each of its groups of 3 to 5 marches in a row of its own.</summary>
-    public void generateZombies_level2()
-    {
-        var node = nowNode!;
-        for (var group = 0; group < node.number; group++)
-        {
-            var size = Session.Random.Range(3, 6);
-            var at = Session.Random.Range(0, rowList.Count);
-            var row = rowList[at];
-            rowList.RemoveAt(at);
-            if (rowList.Count == 0)
-                RefillRowList();
-            IColumnZombie? before = null;
-            for (var i = 0; i < size; i++)
-            {
-                var zombie = Spawn(node.zombie, row, 0);
-                zombieNum_now++;
-                if (zombie?.GetComponent<IColumnZombie>() is not { } member)
-                {
-                    Session.Log.Error($"'{node.zombie}' cannot march in a column; its zombies walk unlinked.");
-                    continue;
-                }
-                member.isCaptain = before is null;
-                member.prior = before as Zombie;
-                member.next = null;
-                if (before is not null)
-                    before.next = zombie;
-                before = member;
-            }
-        }
-        changeTimeNode();
-    }
-
     /// <summary>After a node's zombies are out: start the groans after the first, schedule the next node, move the meter.</summary>
     public void changeTimeNode()
     {
@@ -215,31 +182,6 @@ public class ZombieManagement : Behaviour
         var r = Session.Random.Range(1, 50);
         if (r <= groans.Length)
             audioSource?.PlayOneShot(groans[r - 1]);
-    }
-
-    /// <summary>A scripted zombie of kind <paramref name="name"/> in row <paramref name="posRow"/>, awake at once; it counts as live.</summary>
-    public Zombie? createZombieByGod(string name, int posRow)
-    {
-        var zombie = Spawn(name, posRow, 0);
-        if (zombie is null)
-            return null;
-        zombie.cancelSleep();
-        zombieNum_now++;
-        return zombie;
-    }
-
-    /// <summary>A ghost in a random row, and the next one after a while; it does not count as live.</summary>
-    public void createGhost()
-    {
-        if (!kindExists("Ghost"))
-        {
-            Session.Log.Error("There is no \"Ghost\" template; no ghosts come.");
-            return;
-        }
-        var rowCount = GameManagement.levelData(Session)?.rowCount ?? LevelController.StartHeights.Length;
-        Spawn("Ghost", Session.Random.Range(0, rowCount), 0);
-        var early = nowNode_index <= 8;
-        Invoke(nameof(createGhost), early ? Session.Random.Range(15f, 20f) : Session.Random.Range(5f, 10f));
     }
 
     void SetUp(ScheduleResult result)
