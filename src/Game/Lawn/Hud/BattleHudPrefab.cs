@@ -41,6 +41,8 @@ public static class BattleHudPrefab
     public static void Register(Platform.Resources.ResourceLibrary resources) =>
         resources.RegisterTemplate(Path, new Template("BattleHud", Build));
 
+    const int RewardBreakSortOrder = 100;
+
     static GameObject Build(GameSession session)
     {
         var res = session.Resources;
@@ -167,16 +169,22 @@ public static class BattleHudPrefab
 
     static RewardBreak BuildRewardBreak(GameSession session, GameObject root)
     {
+        var res = session.Resources;
         var cover = Stretched(root, "RewardBreak", Vector2.Zero, Vector2.Zero);
-        // Catches every press, so nothing under the break can be used.
-        Image(cover, null, new Rgba(0, 0, 0, 0.6f), catchesPointer: true);
-        var panel = Node(cover, "Panel", Centre, Vector2.Zero, new Vector2(560, 280));
-        Image(panel, session.Resources.Sprite("Sprites/UI/Panel/Panel"), Rgba.White);
+        // Its own canvas, drawn over everything else on screen (the wave banners too).
+        cover.AddComponent<Canvas>().SortOrder = RewardBreakSortOrder;
+        // Dims the battle and catches every press, so nothing under the break can be used.
+        Image(Stretched(cover, "Dim", Vector2.Zero, Vector2.Zero), null, new Rgba(0, 0, 0, 0.6f), catchesPointer: true);
+        // The panel art (520 × 320) leaves a message area on its left and a countdown circle on its right.
+        var panel = Node(cover, "Panel", Centre, Vector2.Zero, new Vector2(520, 320));
+        Image(panel, res.Sprite("Sprites/UI/RewardBreak/RewardPanel"), Rgba.White);
         var rewardBreak = cover.AddComponent<RewardBreak>();
-        rewardBreak.messageText = Text(Node(panel, "Message", Centre, new Vector2(0, 60), new Vector2(500, 80)), "", 26, Ink);
-        rewardBreak.countdownText = Text(Node(panel, "Countdown", Centre, new Vector2(0, -10), new Vector2(120, 60)), "", 44, Ink);
-        var skip = Node(panel, "SkipButton", Centre, new Vector2(0, -90), new Vector2(160, 56));
-        Image(skip, session.Resources.Sprite("Sprites/UI/qop/ui/Button_Green"), Rgba.White, catchesPointer: true);
+        rewardBreak.messageText = Text(Node(panel, "Message", Centre, new Vector2(-68, -38), new Vector2(280, 160)), "", 24, Ink);
+        var ring = Node(panel, "CountdownRing", Centre, new Vector2(160, -38), new Vector2(80, 80));
+        Image(ring, res.Sprite("Sprites/UI/RewardBreak/Countdown"), Rgba.White);
+        rewardBreak.countdownText = Text(Node(ring, "Countdown", Centre, Vector2.Zero, new Vector2(52, 52)), "", 32, Ink);
+        var skip = Node(panel, "SkipButton", Centre, new Vector2(0, -170), new Vector2(160, 54));
+        Image(skip, res.Sprite("Sprites/UI/RewardBreak/SkipButton"), Rgba.White, catchesPointer: true);
         rewardBreak.skipButton = skip.AddComponent<UiButton>();
         rewardBreak.skipText = Caption(skip, "Label", "", 24, Rgba.White);
         cover.SetActive(false);
