@@ -125,10 +125,7 @@ public abstract class LobbedBullet : PlantProjectile
 
     public virtual void boom()
     {
-        boomState = true;
-        if (animator is not null)
-            animator.Enabled = true;
-        Invoke(nameof(disappear), removalAfterHit);
+        Burst(removalAfterHit);
     }
 
     public abstract void attack(Zombie zombie);

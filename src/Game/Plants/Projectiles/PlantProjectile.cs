@@ -30,4 +30,13 @@ public abstract class PlantProjectile : Behaviour
     }
 
     public void disappear() => Scene.Destroy(GameObject);
+
+    /// <summary>Marks the hit, plays the template's hit animation and removes the projectile after <paramref name="delay"/>.</summary>
+    protected void Burst(float delay)
+    {
+        boomState = true;
+        if (animator is not null)
+            animator.Enabled = true;
+        Invoke(nameof(disappear), delay);
+    }
 }

@@ -78,10 +78,7 @@ public class StraightBullet : PlantProjectile
     /// <summary>Marks the hit and plays the template's hit animation before the pea goes.</summary>
     public virtual void boom()
     {
-        boomState = true;
-        if (animator is not null)
-            animator.Enabled = true;
-        Invoke(nameof(disappear), RemovalAfterHit);
+        Burst(RemovalAfterHit);
     }
 
     public virtual void attack(Zombie zombie) => zombie.beAttacked(hurt);

@@ -15,12 +15,11 @@ public sealed class ZombieArt
     const string Donor = "OfficeWorkerZombie";
     static readonly Rgba DonorTint = new(0.85f, 0.85f, 0.85f);
 
-    ZombieArt(ZombieRig rig, SkeletonData animations, Rgba tint, float scale)
+    ZombieArt(ZombieRig rig, SkeletonData animations, Rgba tint)
     {
         Rig = rig;
         Animations = animations;
         Tint = tint;
-        Scale = scale;
     }
 
     public ZombieRig Rig { get; }
@@ -29,8 +28,6 @@ public sealed class ZombieArt
     /// <summary>Colour of every part: white for a kind's own art.</summary>
     public Rgba Tint { get; }
 
-    /// <summary>Size of the rig against its drawing.</summary>
-    public float Scale { get; }
 
     /// <summary>The state flags every zombie reads back: "Walk", "Attack", "Die".</summary>
     public static AnimatorController Controller { get; } = new AnimatorController()
@@ -55,7 +52,7 @@ public sealed class ZombieArt
             tint = DonorTint;
             session.Log.Info($"Zombie '{kind}' has no rig of its own yet; it wears a tinted '{rig.Kind}' rig.");
         }
-        return new ZombieArt(rig, ZombieClips.Build(rig, timing, 1f), tint, 1f);
+        return new ZombieArt(rig, ZombieClips.Build(rig, timing), tint);
     }
 
     static ZombieRig? Read(GameSession session, string kind)

@@ -19,17 +19,17 @@ public static class ZombieClips
     static readonly Rgba Frost = Rgba.FromHex("#8fd3ff");
 
     /// <summary>Builds the rig's animations for the timing of <paramref name="kind"/>.</summary>
-    public static SkeletonData Build(ZombieRig rig, Zombie kind, float scale)
+    public static SkeletonData Build(ZombieRig rig, Zombie kind)
     {
         var data = new SkeletonData();
-        data.Add(Move(new Poser(rig, Clip.Loop("move", StepSeconds), scale)));
-        data.Add(Bite(new Poser(rig, Clip.Loop("atk1", kind.atk1Seconds), scale), 1));
-        data.Add(Bite(new Poser(rig, Clip.Loop("atk", kind.atk1Seconds), scale), 1));
-        data.Add(Bite(new Poser(rig, Clip.Loop("atk2", kind.atk2Seconds), scale), 2));
-        data.Add(Die(new Poser(rig, Clip.Once("die", kind.dieSeconds), scale)));
-        data.Add(BoomDie(new Poser(rig, Clip.Once("boom die", kind.boomDieSeconds), scale)));
-        data.Add(Ice(new Poser(rig, Clip.Loop("ice", IceSeconds), scale)));
-        data.Add(Idle(new Poser(rig, Clip.Loop("idle", IdleSeconds), scale)));
+        data.Add(Move(new Poser(rig, Clip.Loop("move", StepSeconds))));
+        data.Add(Bite(new Poser(rig, Clip.Loop("atk1", kind.atk1Seconds)), 1));
+        data.Add(Bite(new Poser(rig, Clip.Loop("atk", kind.atk1Seconds)), 1));
+        data.Add(Bite(new Poser(rig, Clip.Loop("atk2", kind.atk2Seconds)), 2));
+        data.Add(Die(new Poser(rig, Clip.Once("die", kind.dieSeconds))));
+        data.Add(BoomDie(new Poser(rig, Clip.Once("boom die", kind.boomDieSeconds))));
+        data.Add(Ice(new Poser(rig, Clip.Loop("ice", IceSeconds))));
+        data.Add(Idle(new Poser(rig, Clip.Loop("idle", IdleSeconds))));
         return data;
     }
 
@@ -112,7 +112,7 @@ public static class ZombieClips
         .Clip;
 
     /// <summary>Writes a clip's tracks as offsets from each part's rest pose; parts the rig lacks are left out.</summary>
-    sealed class Poser(ZombieRig rig, AnimationClip clip, float scale)
+    sealed class Poser(ZombieRig rig, AnimationClip clip)
     {
         public AnimationClip Clip => clip;
 
@@ -134,12 +134,7 @@ public static class ZombieClips
         {
             if (rig.Find(part) is { } p)
             {
-                var rest = p.RestPosition(scale);
-                var grow = p.IsRoot ? scale : 1;
-                var scaled = new (float, float)[keys.Length];
-                for (var i = 0; i < keys.Length; i++)
-                    scaled[i] = (keys[i].At, keys[i].Height * grow);
-                clip.MoveY(p.Path, Keys(scaled, rest.Y)).Eased(Ease.InOut);
+                clip.MoveY(p.Path, Keys(keys, p.Offset.Y)).Eased(Ease.InOut);
             }
             return this;
         }
@@ -148,10 +143,9 @@ public static class ZombieClips
         {
             if (rig.Find(part) is { } p)
             {
-                var rest = p.IsRoot ? scale : 1;
                 var times = new (float, float)[keys.Length];
                 for (var i = 0; i < keys.Length; i++)
-                    times[i] = (keys[i].At * clip.Length, keys[i].Factor * rest);
+                    times[i] = (keys[i].At * clip.Length, keys[i].Factor);
                 clip.ScaleY(p.Path, times);
             }
             return this;

@@ -12,10 +12,6 @@ public sealed record RigPart(string Name, string Path, Vector2 Offset, float Rot
     public const float Feet = -0.75f;
 
     public bool IsRoot => Path == Name;
-
-    /// <summary>Local rest position; a root part of a rig drawn larger grows from the feet up.</summary>
-    public Vector2 RestPosition(float scale) =>
-        IsRoot ? new Vector2(Offset.X * scale, Feet + (Offset.Y - Feet) * scale) : Offset;
 }
 
 /// <summary>

@@ -59,13 +59,12 @@ public static class ZombieTemplate
         zombie.coregameObject = core;
 
         if (art.Rig.Shadow is { } shadow)
-            AddPart(root.Transform, ShadowName, resources.Sprite(shadow), new Vector2(0, RigPart.Feet), 0, 0, Rgba.White, art.Scale);
+            AddPart(root.Transform, ShadowName, resources.Sprite(shadow), new Vector2(0, RigPart.Feet), 0, 0, Rgba.White);
         var made = new Dictionary<string, GameObject>();
         foreach (var part in art.Rig.Parts)
         {
             var parent = part.IsRoot ? root.Transform : made[part.Path[..part.Path.LastIndexOf('/')]].Transform;
-            var scale = part.IsRoot ? art.Scale : 1;
-            var obj = AddPart(parent, part.Name, resources.Sprite(part.Sprite), part.RestPosition(art.Scale), part.Rotation, part.Order, art.Tint, scale);
+            var obj = AddPart(parent, part.Name, resources.Sprite(part.Sprite), part.Offset, part.Rotation, part.Order, art.Tint);
             made[part.Path] = obj;
             if (part.Stages.Length > 0 && zombie is ProtectedZombie wearer)
                 Dress(wearer, obj, part, session);
@@ -96,12 +95,11 @@ public static class ZombieTemplate
         wearer.helmetStages = stages;
     }
 
-    static GameObject AddPart(Transform parent, string name, Sprite? sprite, Vector2 position, float rotation, int order, Rgba tint, float scale)
+    static GameObject AddPart(Transform parent, string name, Sprite? sprite, Vector2 position, float rotation, int order, Rgba tint)
     {
         var obj = new GameObject(name);
         obj.Transform.LocalPosition = new Vector3(position, 0);
         obj.Transform.LocalRotation = rotation;
-        obj.Transform.LocalScale = new Vector3(scale, scale, 1);
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Color = tint, SortingLayer = "Zombie-0" });
         obj.Transform.SetParent(parent, keepWorldPosition: false);
         return obj;
