@@ -124,9 +124,11 @@ public abstract class Behaviour : Component
             Scene.Routines.StopAll(this);
     }
 
+    // Also when only this component goes and its object stays active: nothing of it may run on.
     private protected override void OnDestroyed()
     {
         Guard(OnDestroy, nameof(OnDestroy));
+        Scene.Routines.StopAll(this);
         Scene.Invocations.Cancel(this, null);
     }
 

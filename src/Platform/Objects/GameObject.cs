@@ -203,13 +203,30 @@ public sealed class GameObject
             return;
         IsDestroyed = true;
         RefreshActivation();
-        for (var i = Transform.Children.Count - 1; i >= 0; i--)
-            Transform.Children[i].GameObject.DestroyNow();
-        foreach (var c in components)
-            c.Destroy();
+        DestroyChildren();
+        // An OnDestroy may add components or children here: indices, not enumerators, and
+        // whatever was added on the way goes with the rest.
+        for (var i = 0; i < components.Count; i++)
+            components[i].Destroy();
+        DestroyChildren();
         Scene?.Tags.Remove(this);
         Transform.Parent?.DetachChild(Transform);
         Scene?.ForgetRoot(this);
+    }
+
+    // A destroyed child leaves the list; one still listed but destroyed is being torn down further
+    // up the call stack (its OnDestroy destroyed this parent), so it is stepped over.
+    void DestroyChildren()
+    {
+        var children = Transform.Children;
+        var i = 0;
+        while (i < children.Count)
+        {
+            if (children[i].GameObject.IsDestroyed)
+                i++;
+            else
+                children[i].GameObject.DestroyNow();
+        }
     }
 
     internal void RemoveComponent(Component component)

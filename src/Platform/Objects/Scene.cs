@@ -232,20 +232,25 @@ public sealed class Scene
                 destroyLater.RemoveAt(i);
             }
         }
-        // Destruction may ask for more destruction (an OnDestroy that destroys another object).
-        for (var i = 0; i < destroyAtEndOfFrame.Count; i++)
-            destroyAtEndOfFrame[i].DestroyNow();
-        destroyAtEndOfFrame.Clear();
-        for (var i = 0; i < removeAtEndOfFrame.Count; i++)
-            removeAtEndOfFrame[i].GameObject.RemoveComponent(removeAtEndOfFrame[i]);
-        removeAtEndOfFrame.Clear();
+        // Destruction may ask for more destruction (an OnDestroy that destroys another object or
+        // removes a component): all of it happens in this frame.
+        while (destroyAtEndOfFrame.Count > 0 || removeAtEndOfFrame.Count > 0)
+        {
+            for (var i = 0; i < destroyAtEndOfFrame.Count; i++)
+                destroyAtEndOfFrame[i].DestroyNow();
+            destroyAtEndOfFrame.Clear();
+            for (var i = 0; i < removeAtEndOfFrame.Count; i++)
+                removeAtEndOfFrame[i].GameObject.RemoveComponent(removeAtEndOfFrame[i]);
+            removeAtEndOfFrame.Clear();
+        }
         Behaviours.Compact();
     }
 
     /// <summary>Tears every object down, as when another scene replaces this one.</summary>
     internal void Unload()
     {
-        for (var i = roots.Count - 1; i >= 0; i--)
+        // An OnDestroy may tear down other roots at once: keep the index inside the list.
+        for (var i = roots.Count - 1; i >= 0; i = Math.Min(i, roots.Count) - 1)
             roots[i].DestroyNow();
         Behaviours.Compact();
     }

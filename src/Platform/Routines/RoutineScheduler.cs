@@ -15,9 +15,10 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        if (!owner.GameObject.ActiveInHierarchy)
+        if (owner.IsRemoved || !owner.GameObject.ActiveInHierarchy)
         {
-            owner.Scene.Session.Log.Warning($"Routine of {owner.GetType().Name} not started: '{owner.GameObject.Path}' is inactive.");
+            var why = owner.IsRemoved ? "was removed" : "is inactive";
+            owner.Scene.Session.Log.Warning($"Routine of {owner.GetType().Name} not started: '{owner.GameObject.Path}' {why}.");
             var dead = new Routine(owner, body);
             dead.Stop();
             return dead;
@@ -39,13 +40,21 @@ public sealed class RoutineScheduler
 
     /// <summary>
     /// Resumes every routine whose wait is over. Routines started during this pass have already
-    /// run their first part and wait at least until the next frame.
+    /// run their first part and wait at least until the next frame. A routine whose behaviour was
+    /// removed or whose object is inactive ends here, whatever path took it there (a behaviour
+    /// disabled before its object was deactivated hears no deactivation).
     /// </summary>
     internal void Step()
     {
         var count = running.Count;
         for (var i = 0; i < count; i++)
-            running[i].Step(clock);
+        {
+            var r = running[i];
+            if (r.Owner.IsRemoved || !r.Owner.GameObject.ActiveInHierarchy)
+                r.Stop();
+            else
+                r.Step(clock);
+        }
         running.RemoveAll(static r => r.IsDone);
     }
 }

@@ -81,6 +81,53 @@ public class LifecycleTests
         Assert.True(target.GameObject.IsDestroyed);
     }
 
+    public enum Meddling { AddComponentToSelf, AddChildToSelf, DestroySiblingsAtOnce, DestroyAnotherObject }
+
+    [Theory]
+    [InlineData(Meddling.AddComponentToSelf)]
+    [InlineData(Meddling.AddChildToSelf)]
+    [InlineData(Meddling.DestroySiblingsAtOnce)]
+    [InlineData(Meddling.DestroyAnotherObject)]
+    public void Destruction_takes_what_an_OnDestroy_changes_on_the_way(Meddling meddling)
+    {
+        var game = new TestGame();
+        var parent = game.Scene.Create("parent");
+        var first = game.Scene.Create("first", parent.Transform);
+        var middle = game.Scene.Create("middle", parent.Transform);
+        var last = game.Scene.Create("last", parent.Transform);
+        var bystander = game.Scene.Create("bystander");
+        var meddler = middle.AddComponent<Meddler>();
+        meddler.Change = meddling;
+        meddler.Other = bystander;
+        var journal = first.AddComponent<Journal>();
+
+        // Removing a component takes another path through the end of the frame than destroying an object.
+        if (meddling == Meddling.DestroyAnotherObject)
+            game.Scene.Destroy(meddler);
+        else
+            game.Scene.Destroy(parent);
+        game.Frames(1);
+
+        Assert.False(game.Session.Log.Contains("failed"));
+        switch (meddling)
+        {
+            case Meddling.AddComponentToSelf:
+                Assert.True(meddler.Added!.IsRemoved);
+                Assert.Empty(((Journal)meddler.Added).Lines);
+                break;
+            case Meddling.AddChildToSelf:
+                Assert.True(meddler.Added!.GameObject.IsDestroyed);
+                break;
+            case Meddling.DestroyAnotherObject:
+                Assert.True(bystander.IsDestroyed);
+                return;
+        }
+        Assert.True(parent.IsDestroyed && first.IsDestroyed && middle.IsDestroyed && last.IsDestroyed);
+        Assert.Equal("j.OnDestroy", journal.Lines[^1]);
+        Assert.Empty(parent.Transform.Children);
+        Assert.False(bystander.IsDestroyed);
+    }
+
     [Fact]
     public void Deactivating_a_parent_disables_children_and_reactivating_enables_them()
     {
@@ -184,6 +231,37 @@ public class LifecycleTests
                 return;
             Destroy(Target);
             TargetAliveAfterDestroyCall = !Target.IsDestroyed && Scene.Find("target") is not null;
+        }
+    }
+
+    sealed class Meddler : Behaviour
+    {
+        public Meddling Change;
+        public GameObject? Other;
+        public Component? Added;
+
+        protected override void OnDestroy()
+        {
+            switch (Change)
+            {
+                case Meddling.AddComponentToSelf:
+                    Added = GameObject.AddComponent<Journal>();
+                    break;
+                case Meddling.AddChildToSelf:
+                    Added = Scene.Create("late", Transform).AddComponent<Journal>();
+                    break;
+                case Meddling.DestroySiblingsAtOnce:
+                    var siblings = Transform.Parent!.Children;
+                    for (var i = siblings.Count - 1; i >= 0; i--)
+                    {
+                        if (siblings[i] != Transform)
+                            Scene.DestroyImmediate(siblings[i].GameObject);
+                    }
+                    break;
+                case Meddling.DestroyAnotherObject:
+                    Scene.Destroy(Other!);
+                    break;
+            }
         }
     }
 

@@ -35,6 +35,28 @@ public class RoutineTests
         }
 
         public void Tick() => Calls++;
+
+        public int Loops;
+
+        /// <summary>Starts the loop and a repeating call again from its own OnDestroy.</summary>
+        public bool RestartWhenDestroyed;
+
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                Loops++;
+                yield return null;
+            }
+        }
+
+        protected override void OnDestroy()
+        {
+            if (!RestartWhenDestroyed)
+                return;
+            StartRoutine(Loop());
+            InvokeRepeating(nameof(Tick), 0, 0.05f);
+        }
     }
 
     [Theory]
@@ -86,6 +108,48 @@ public class RoutineTests
         game.Frames(40);
         Assert.True(stopped.IsDone);
         Assert.Equal(3, r.Marks.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_removed_behaviour_runs_nothing_more_though_its_object_stays(bool wholeObject)
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        r.RestartWhenDestroyed = true;
+        var loop = r.StartRoutine(r.Loop());
+        r.InvokeRepeating(nameof(Runner.Tick), 0.05f, 0.05f);
+        game.Frames(10);
+        Assert.True(r.Loops > 0 && r.Calls > 0);
+
+        if (wholeObject)
+            game.Scene.Destroy(r.GameObject);
+        else
+            game.Scene.Destroy(r);
+        game.Frames(1);
+        var (loops, calls) = (r.Loops, r.Calls);
+        game.Frames(30);
+
+        Assert.True(loop.IsDone);
+        Assert.Equal((loops, calls), (r.Loops, r.Calls));
+        Assert.Equal(wholeObject, r.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_disabled_behaviours_routine_still_ends_when_its_object_is_deactivated()
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        var loop = r.StartRoutine(r.Loop());
+        r.Enabled = false;
+        game.Frames(2);
+        r.GameObject.SetActive(false);
+        var loops = r.Loops;
+        game.Frames(5);
+
+        Assert.True(loop.IsDone);
+        Assert.Equal(loops, r.Loops);
     }
 
     [Fact]
