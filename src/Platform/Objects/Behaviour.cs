@@ -94,13 +94,29 @@ public abstract class Behaviour : Component
         {
             action();
         }
-        catch (Exception e)
+        catch (Exception e) when (Reported(e, what))
         {
-            var scene = GameObject.Scene;
-            scene?.Session.Log.Error($"{GetType().Name}.{what} on '{GameObject.Path}' failed: {e}");
-            if (scene is null)
-                throw;
         }
+    }
+
+    /// <summary>As <see cref="Guard(Action, string)"/>, for a callback with an argument: a static lambda makes no garbage.</summary>
+    internal void Guard<T>(Action<Behaviour, T> action, T argument, string what)
+    {
+        try
+        {
+            action(this, argument);
+        }
+        catch (Exception e) when (Reported(e, what))
+        {
+        }
+    }
+
+    // Outside a scene there is no log to take the fault, so it goes on up.
+    bool Reported(Exception e, string what)
+    {
+        var scene = GameObject.Scene;
+        scene?.Session.Log.Error($"{GetType().Name}.{what} on '{GameObject.Path}' failed: {e}");
+        return scene is not null;
     }
 
     private protected override void OnJoinScene(Scene scene) => scene.Behaviours.Add(this);

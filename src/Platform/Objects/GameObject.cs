@@ -204,6 +204,8 @@ public sealed class GameObject
         IsDestroyed = true;
         RefreshActivation();
         DestroyChildren();
+        // Its areas went off above; their ends are told while its behaviours still listen.
+        Scene?.Physics.TellEndsOf(this);
         // An OnDestroy may add components or children here: indices, not enumerators, and
         // whatever was added on the way goes with the rest.
         for (var i = 0; i < components.Count; i++)

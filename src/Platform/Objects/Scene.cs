@@ -249,6 +249,7 @@ public sealed class Scene
     /// <summary>Tears every object down, as when another scene replaces this one.</summary>
     internal void Unload()
     {
+        Physics.Silence();
         // An OnDestroy may tear down other roots at once: keep the index inside the list.
         for (var i = roots.Count - 1; i >= 0; i = Math.Min(i, roots.Count) - 1)
             roots[i].DestroyNow();

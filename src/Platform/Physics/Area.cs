@@ -20,6 +20,9 @@ public abstract class Area : Component
 
     internal int Id { get; set; } = -1;
 
+    /// <summary>Touching pairs this area is in, so an area going off looks for its pairs only when it has some.</summary>
+    internal int Contacts { get; set; }
+
     public string Layer => GameObject.Layer;
 
     /// <summary>World-space centre of the shape.</summary>

@@ -8,9 +8,9 @@ public readonly record struct SegmentHit(Area Area, Vector2 Point, float Distanc
 
 /// <summary>
 /// The scene's live contact areas. Once per frame, after the updates and routines, the contact pass
-/// finds the overlapping pairs with a sweep along x, compares them with the last pass and reports
-/// begins and ends; a pair whose area stopped being live (disabled, deactivated, destroyed) ends too.
-/// Queries look only at the layers they ask for.
+/// finds the overlapping pairs with a sweep along x and <see cref="ContactPairs"/> reports begins and
+/// ends; a pair whose area stopped being live (disabled, deactivated, destroyed) ends too, on both
+/// sides. Queries look only at the layers they ask for.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -23,14 +23,8 @@ public sealed class PhysicsWorld
     readonly List<Area> sweepOrder = new();
     Bounds[] bounds = new Bounds[64];
 
-    List<long> pairs = new();
-    List<long> previousPairs = new();
-    HashSet<long> pairSet = new();
-    HashSet<long> previousPairSet = new();
-    readonly Dictionary<long, (Area A, Area B)> pairAreas = new();
     readonly Dictionary<int, Area> byId = new();
-    readonly List<(Area A, Area B, bool Begin)> events = new();
-    readonly List<Behaviour> receivers = new();
+    readonly ContactPairs contacts = new();
     readonly List<Area> candidates = new();
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
@@ -58,36 +52,22 @@ public sealed class PhysicsWorld
         sweepOrder.Remove(area);
         foreach (var list in byLayer.Values)
             list.Remove(area);
-        // The id stays on the area until the next pass has reported the ends of its pairs.
+        contacts.WentOff(area);
     }
 
     /// <summary>The contact pass.</summary>
     internal void Step()
     {
+        contacts.StartPass();
         FindPairs();
-        events.Clear();
-        foreach (var key in previousPairs)
-        {
-            if (!pairSet.Contains(key) && pairAreas.Remove(key, out var ended))
-                events.Add((ended.A, ended.B, false));
-        }
-        foreach (var key in pairs)
-        {
-            if (previousPairSet.Contains(key))
-                continue;
-            var pair = (byId[(int)(key >> 32)], byId[(int)(key & 0xffffffff)]);
-            pairAreas[key] = pair;
-            events.Add((pair.Item1, pair.Item2, true));
-        }
-        (previousPairs, pairs) = (pairs, previousPairs);
-        (previousPairSet, pairSet) = (pairSet, previousPairSet);
-        // Reported after the bookkeeping, so a callback that disables an area is seen by the next pass.
-        foreach (var (a, b, begin) in events)
-        {
-            Deliver(a, b, begin);
-            Deliver(b, a, begin);
-        }
+        contacts.FinishPass(byId);
     }
+
+    /// <summary>Tells the contact ends owed to an object that is being destroyed, while its behaviours still listen.</summary>
+    internal void TellEndsOf(GameObject obj) => contacts.TellEndsOf(obj);
+
+    /// <summary>From now on nothing is reported: the scene is being torn down.</summary>
+    internal void Silence() => contacts.Silenced = true;
 
     /// <summary>Areas of the allowed layers that overlap <paramref name="area"/> (itself excluded).</summary>
     public void Overlap(Area area, LayerMask mask, List<Area> results)
@@ -128,8 +108,6 @@ public sealed class PhysicsWorld
 
     void FindPairs()
     {
-        pairs.Clear();
-        pairSet.Clear();
         var n = sweepOrder.Count;
         if (bounds.Length < n)
             bounds = new Bounds[Math.Max(n, bounds.Length * 2)];
@@ -145,11 +123,8 @@ public sealed class PhysicsWorld
                 if (!bi.Overlaps(bounds[j]))
                     continue;
                 var aj = sweepOrder[j];
-                if (ai.GameObject == aj.GameObject || !Matrix.Meet(ai.Layer, aj.Layer) || !Shapes.Overlap(ai, aj))
-                    continue;
-                var key = ai.Id < aj.Id ? ((long)ai.Id << 32) | (uint)aj.Id : ((long)aj.Id << 32) | (uint)ai.Id;
-                if (pairSet.Add(key))
-                    pairs.Add(key);
+                if (ai.GameObject != aj.GameObject && Matrix.Meet(ai.Layer, aj.Layer) && Shapes.Overlap(ai, aj))
+                    contacts.Found(ai, aj);
             }
         }
     }
@@ -170,24 +145,6 @@ public sealed class PhysicsWorld
             }
             bounds[j + 1] = b;
             sweepOrder[j + 1] = a;
-        }
-    }
-
-    void Deliver(Area self, Area other, bool begin)
-    {
-        var obj = self.GameObject;
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
-            return;
-        receivers.Clear();
-        obj.GetComponents(receivers);
-        foreach (var b in receivers)
-        {
-            if (b.IsRemoved)
-                continue;
-            if (begin)
-                b.Guard(() => b.OnContactBegin(other), nameof(Behaviour.OnContactBegin));
-            else
-                b.Guard(() => b.OnContactEnd(other), nameof(Behaviour.OnContactEnd));
         }
     }
 

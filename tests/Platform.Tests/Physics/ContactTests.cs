@@ -10,17 +10,25 @@ public class ContactTests
     sealed class Toucher : Behaviour
     {
         public readonly List<string> Events = new();
-        public override void OnContactBegin(Area other) => Events.Add("begin " + other.GameObject.Name);
+        public Action<Area>? OnBegin;
+
+        public override void OnContactBegin(Area other)
+        {
+            Events.Add("begin " + other.GameObject.Name);
+            OnBegin?.Invoke(other);
+        }
+
         public override void OnContactEnd(Area other) => Events.Add("end " + other.GameObject.Name);
+        protected override void OnDestroy() => Events.Add("destroyed");
     }
 
-    static (Toucher Behaviour, BoxArea Area) Box(TestGame game, string name, float x, float y = 0, string layer = "Default")
+    static (Toucher Behaviour, BoxArea Area) Box(TestGame game, string name, float x, float y = 0, string layer = "Default", Transform? parent = null)
     {
         var obj = new GameObject(name) { Layer = layer };
         obj.Transform.LocalPosition = new Vector3(x, y, 0);
         var area = obj.AddComponent<BoxArea>();
         var t = obj.AddComponent<Toucher>();
-        game.Scene.Add(obj);
+        game.Scene.Add(obj, parent);
         return (t, area);
     }
 
@@ -38,38 +46,85 @@ public class ContactTests
         Assert.Equal(new[] { "begin b", "end b" }, a.Events);
     }
 
-    public enum Removal { DestroyOther, DisableOtherArea, DeactivateOther, DestroySelf, DisableOwnArea }
+    public enum Going { DestroyObject, RemoveArea, DisableArea, DeactivateObject, DeactivateParent, OffAndOnInOneFrame }
 
     [Theory]
-    [InlineData(Removal.DestroyOther, "end b")]
-    [InlineData(Removal.DisableOtherArea, "end b")]
-    [InlineData(Removal.DeactivateOther, "end b")]
-    [InlineData(Removal.DisableOwnArea, "end b")]
-    [InlineData(Removal.DestroySelf, null)]
-    public void A_pair_ends_when_either_area_goes(Removal removal, string? expectedForA)
+    [InlineData(Going.DestroyObject)]
+    [InlineData(Going.RemoveArea)]
+    [InlineData(Going.DisableArea)]
+    [InlineData(Going.DeactivateObject)]
+    [InlineData(Going.DeactivateParent)]
+    [InlineData(Going.OffAndOnInOneFrame)]
+    public void Every_begin_gets_one_end_on_both_sides_however_an_area_goes(Going going)
     {
         var game = new TestGame();
-        var (a, areaA) = Box(game, "a", 0);
-        var (b, areaB) = Box(game, "b", 0.5f);
+        var (a, _) = Box(game, "a", 0);
+        var holder = game.Scene.Create("holder");
+        var (b, areaB) = Box(game, "b", 0.5f, parent: holder.Transform);
         game.Frames(1);
-        switch (removal)
+
+        switch (going)
         {
-            case Removal.DestroyOther: game.Scene.Destroy(b.GameObject); break;
-            case Removal.DisableOtherArea: areaB.Enabled = false; break;
-            case Removal.DeactivateOther: b.GameObject.SetActive(false); break;
-            case Removal.DestroySelf: game.Scene.Destroy(a.GameObject); break;
-            case Removal.DisableOwnArea: areaA.Enabled = false; break;
+            case Going.DestroyObject: game.Scene.Destroy(b.GameObject); break;
+            case Going.RemoveArea: game.Scene.Destroy(areaB); break;
+            case Going.DisableArea: areaB.Enabled = false; break;
+            case Going.DeactivateObject: b.GameObject.SetActive(false); break;
+            case Going.DeactivateParent: holder.SetActive(false); break;
+            case Going.OffAndOnInOneFrame:
+                b.GameObject.SetActive(false);
+                b.GameObject.SetActive(true);
+                break;
         }
         game.Frames(2);
-        if (expectedForA is null)
+
+        var bothBack = going == Going.OffAndOnInOneFrame;
+        Assert.Equal(bothBack ? ["begin b", "end b", "begin b"] : new[] { "begin b", "end b" }, a.Events);
+        string[] forB = going switch
         {
-            Assert.Equal(new[] { "begin b" }, a.Events);
-            Assert.Equal(new[] { "begin a", "end a" }, b.Events);
-        }
-        else
-        {
-            Assert.Equal(new[] { "begin b", expectedForA }, a.Events);
-        }
+            Going.DestroyObject => ["begin a", "end a", "destroyed"],
+            Going.OffAndOnInOneFrame => ["begin a", "end a", "begin a"],
+            _ => ["begin a", "end a"],
+        };
+        Assert.Equal(forB, b.Events);
+        if (going is Going.DestroyObject or Going.RemoveArea or Going.OffAndOnInOneFrame)
+            return;
+
+        // Back again: a second begin, after the end.
+        areaB.Enabled = true;
+        b.GameObject.SetActive(true);
+        holder.SetActive(true);
+        game.Frames(2);
+        Assert.Equal(["begin b", "end b", "begin b"], a.Events);
+        Assert.Equal(["begin a", "end a", "begin a"], b.Events);
+    }
+
+    [Fact]
+    public void Destroying_its_own_object_tells_the_ends_before_OnDestroy()
+    {
+        var game = new TestGame();
+        var (a, _) = Box(game, "a", 0);
+        var (b, _) = Box(game, "b", 0.5f);
+        game.Frames(1);
+
+        game.Scene.Destroy(a.GameObject);
+        game.Frames(2);
+
+        Assert.Equal(["begin b", "end b", "destroyed"], a.Events);
+        Assert.Equal(["begin a", "end a"], b.Events);
+    }
+
+    [Fact]
+    public void A_side_torn_down_before_it_heard_the_begin_hears_no_end()
+    {
+        var game = new TestGame();
+        var (a, _) = Box(game, "a", 0);
+        var (b, _) = Box(game, "b", 0.5f);
+        a.OnBegin = other => game.Scene.DestroyImmediate(other.GameObject);
+
+        game.Frames(2);
+
+        Assert.Equal(["begin b", "end b"], a.Events);
+        Assert.Equal(["destroyed"], b.Events);
     }
 
     [Fact]
