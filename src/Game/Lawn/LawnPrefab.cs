@@ -77,6 +77,7 @@ public static class LawnPrefab
         renderer.Color = Rgba.White.WithAlpha(0.5f);
         var area = cell.AddComponent<BoxArea>();
         area.Size = new Vector2(CellWidth, CellHeight);
+        area.ReceivesPointer = true;
         var audio = cell.AddComponent<AudioSource>();
 
         var frame = Child(cell, "Highlight");

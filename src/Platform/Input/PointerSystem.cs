@@ -10,8 +10,9 @@ namespace BrambleHoldout.Platform.Input;
 ///
 /// The front-most interface element under the pointer takes it (a button presses, clicks on a release
 /// over itself, a slider follows a drag) and the world gets nothing. Otherwise the pointer goes to the
-/// front-most pointer area in the world: the one whose object has the smallest world z, and of equal
-/// z the one registered last (the newest, as it was created on top). Its object's behaviours hear
+/// front-most area in the world of those that receive the pointer (<see cref="Area.ReceivesPointer"/>;
+/// every other area is passed through): the one whose object has the smallest world z, and of equal
+/// z the one that went live last (the newest, as it was created on top). Its object's behaviours hear
 /// enter and exit as the hovered area changes, down when the button goes down over it, and up on the
 /// release wherever the pointer then is. Hovering works with the button up, as a desktop mouse does.
 /// An object that was destroyed or deactivated while hovered is forgotten without an exit.
@@ -113,13 +114,11 @@ public sealed class PointerSystem : SceneSystem
     GameObject? WorldTarget(InputState input)
     {
         areas.Clear();
-        Scene.Physics.AtPoint(input.PointerWorld(Scene), LayerMask.All, areas);
+        Scene.Physics.PointerAreasAt(input.PointerWorld(Scene), areas);
         Area? best = null;
         var bestZ = 0f;
         foreach (var area in areas)
         {
-            if (!area.ReceivesPointer)
-                continue;
             var z = area.Transform.Position.Z;
             if (best is null || z < bestZ || (z == bestZ && area.Id > best.Id))
             {

@@ -5,18 +5,34 @@ namespace BrambleHoldout.Platform.Physics;
 
 /// <summary>
 /// A contact area on its object's layer. Areas report contact begins and ends to the behaviours of
-/// their object and receive pointer events; a trigger only reports, a body also blocks (the game
-/// uses the report alone, the flag is kept for what the templates say).
+/// their object, and those that opt in receive pointer events; a trigger only reports, a body also
+/// blocks (the game uses the report alone, the flag is kept for what the templates say).
 /// </summary>
 public abstract class Area : Component
 {
+    bool receivesPointer;
+
     /// <summary>Offset of the shape's centre from the object's position, in the object's local units.</summary>
     public Vector2 Offset { get; set; }
 
     public bool IsTrigger { get; set; } = true;
 
-    /// <summary>Whether pointer presses over this area reach its object.</summary>
-    public bool ReceivesPointer { get; set; } = true;
+    /// <summary>
+    /// Whether the pointer reaches its object over this area. Off by default: only what a player
+    /// presses opts in, so a zombie or a detection region never takes a tap meant for the lawn.
+    /// </summary>
+    public bool ReceivesPointer
+    {
+        get => receivesPointer;
+        set
+        {
+            if (receivesPointer == value)
+                return;
+            receivesPointer = value;
+            if (IsActiveAndEnabled)
+                Scene.Physics.PointerChanged(this);
+        }
+    }
 
     internal int Id { get; set; } = -1;
 

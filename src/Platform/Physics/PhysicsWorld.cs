@@ -24,6 +24,8 @@ public sealed class PhysicsWorld
     Bounds[] bounds = new Bounds[64];
 
     readonly Dictionary<int, Area> byId = new();
+    // The few live areas that take the pointer (cells, tokens), in the order they went live.
+    readonly List<Area> pointerAreas = new();
     readonly ContactPairs contacts = new();
     readonly List<Area> candidates = new();
 
@@ -42,6 +44,8 @@ public sealed class PhysicsWorld
         live.Add(area);
         sweepOrder.Add(area);
         LayerList(area.Layer).Add(area);
+        if (area.ReceivesPointer)
+            pointerAreas.Add(area);
     }
 
     internal void Unregister(Area area)
@@ -52,7 +56,16 @@ public sealed class PhysicsWorld
         sweepOrder.Remove(area);
         foreach (var list in byLayer.Values)
             list.Remove(area);
+        if (area.ReceivesPointer)
+            pointerAreas.Remove(area);
         contacts.WentOff(area);
+    }
+
+    internal void PointerChanged(Area area)
+    {
+        pointerAreas.Remove(area);
+        if (area.ReceivesPointer)
+            pointerAreas.Add(area);
     }
 
     /// <summary>The contact pass.</summary>
@@ -85,6 +98,16 @@ public sealed class PhysicsWorld
     public void AtPoint(Vector2 point, LayerMask mask, List<Area> results)
     {
         foreach (var area in Candidates(mask))
+        {
+            if (area.Contains(point))
+                results.Add(area);
+        }
+    }
+
+    /// <summary>The areas that receive the pointer and contain a world point, oldest first; no other area is looked at.</summary>
+    public void PointerAreasAt(Vector2 point, List<Area> results)
+    {
+        foreach (var area in pointerAreas)
         {
             if (area.Contains(point))
                 results.Add(area);

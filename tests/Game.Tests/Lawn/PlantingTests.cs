@@ -1,5 +1,7 @@
 using System.Numerics;
 using BrambleHoldout.Game.Lawn;
+using BrambleHoldout.Game.Zombies;
+using BrambleHoldout.Platform.Physics;
 
 namespace BrambleHoldout.Game.Tests.Lawn;
 
@@ -77,6 +79,25 @@ public class PlantingTests
         game.Tap();
         Assert.False(game.Cell(5, 2).havePlanted);
         Assert.False(game.CardOf("SunFlower").coolingState);
+    }
+
+    [Fact]
+    public void A_zombie_standing_on_a_cell_leaves_the_tap_to_the_cell()
+    {
+        using var game = new LawnGame();
+        ZombiePrefabs.Register(game.Session.Resources);
+        var centre = LawnPrefab.CellCentre(4, 2);
+        game.Scene.Instantiate("Prefabs/Zombies/ZombieLittleBrother", new Vector3(centre, 0), game.Spawner.Transform);
+        game.Session.Step();
+
+        var under = new List<Area>();
+        game.Scene.Physics.AtPoint(centre, LayerMask.Of("Zombie"), under);
+        Assert.NotEmpty(under);
+
+        game.PlantWithCard("SunFlower", 4, 2);
+
+        Assert.True(game.Cell(4, 2).havePlanted);
+        Assert.Equal(25f, game.Sun.nowSun);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
+using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Lawn.Sun;
+using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Tests.Lawn;
 
@@ -55,6 +57,43 @@ public class SunTests
         game.Tap();
         Assert.False(first.pickState);
         Assert.True(second.pickState);
+    }
+
+    [Fact]
+    public void A_token_over_a_cell_takes_the_tap_and_the_cell_plants_nothing()
+    {
+        using var game = new LawnGame();
+        var centre = LawnPrefab.CellCentre(3, 1);
+        // A sunflower's sun starts where its plant stands, behind the cell.
+        var token = Drop(game, SunPrefabs.FlowerSunPath, new Vector3(centre, 5));
+        token.GetComponent<FlowerSun>()!.moveState = 2;
+        game.Session.Step();
+
+        game.PlantWithCard("SunFlower", 3, 1);
+
+        Assert.True(token.pickState);
+        Assert.False(game.Cell(3, 1).havePlanted);
+        Assert.Equal(150f, game.Sun.nowSun);
+    }
+
+    [Fact]
+    public void An_interface_element_over_a_token_blocks_the_tap()
+    {
+        using var game = new LawnGame();
+        var token = Drop(game, SunPrefabs.FlowerSunPath, new Vector3(1, 0, 0));
+        token.GetComponent<FlowerSun>()!.moveState = 2;
+        var cover = game.Scene.Create("Cover", game.Scene.Find("UI Management")!.Transform);
+        cover.AddComponent<UiRect>().FillParent();
+        cover.AddComponent<UiImage>();
+        game.Session.Step();
+
+        game.PointAtWorld(new Vector2(1, 0));
+        game.Tap();
+        Assert.False(token.pickState);
+
+        cover.SetActive(false);
+        game.Tap();
+        Assert.True(token.pickState);
     }
 
     [Fact]

@@ -38,11 +38,11 @@ public class PointerRoutingTests
     }
 
     // The camera sees x from -6.76 to 6.76 and y from -3.8 to 3.8; design (640, 360) is world (0, 0).
-    static Cell CellAt(UiScene ui, string name, float x, float y, float z = 0)
+    static Cell CellAt(UiScene ui, string name, float x, float y, float z = 0, bool receivesPointer = true)
     {
         var obj = ui.Scene.Create(name);
         obj.Transform.LocalPosition = new Vector3(x, y, z);
-        obj.AddComponent<BoxArea>().Size = new Vector2(1, 1);
+        obj.AddComponent(new BoxArea { Size = new Vector2(1, 1), ReceivesPointer = receivesPointer });
         return obj.AddComponent<Cell>();
     }
 
@@ -113,6 +113,28 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Only_areas_that_opt_in_take_the_pointer()
+    {
+        var ui = new UiScene();
+        var cell = CellAt(ui, "Plant-0-0", 0, 0);
+        // Newer and in front, as a zombie standing on the cell is: it must not swallow the tap.
+        var zombie = CellAt(ui, "Zombie", 0.1f, 0, z: -1, receivesPointer: false);
+
+        ui.Tap(640, 360);
+        Assert.Equal(new[] { "enter", "down", "up" }, cell.Events);
+        Assert.Empty(zombie.Events);
+
+        // Opting in or out while live takes effect at the next press.
+        var zombieArea = zombie.GetComponent<BoxArea>()!;
+        zombieArea.ReceivesPointer = true;
+        ui.Tap(640, 360);
+        Assert.Equal(new[] { "enter", "down", "up" }, zombie.Events);
+        zombieArea.ReceivesPointer = false;
+        ui.Tap(640, 360);
+        Assert.Equal(new[] { "enter", "down", "up", "exit", "enter", "down", "up" }, cell.Events);
+    }
+
+    [Fact]
     public void A_hovered_object_that_goes_away_gets_no_exit()
     {
         var ui = new UiScene();
@@ -149,7 +171,7 @@ public class PointerRoutingTests
         {
             s.Create("Main Camera").AddComponent<Camera>();
             var obj = s.Create("Plant-0-0");
-            obj.AddComponent<BoxArea>();
+            obj.AddComponent(new BoxArea { ReceivesPointer = true });
             cell = obj.AddComponent<Cell>();
         });
         ui.Session.LoadSceneNow("next");

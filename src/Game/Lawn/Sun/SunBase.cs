@@ -26,14 +26,24 @@ public class SunBase : Behaviour
     public bool iscollect;
     public AudioSource? audioSource;
 
+    /// <summary>
+    /// Depth of every token, in front of the cells (0) and the plants (5): a tap on a token over a
+    /// cell takes the token, and among tokens the newest, found last, wins.
+    /// </summary>
+    public const float TokenZ = -1;
+
     // On joining, so a creator that redirects the token right after cloning it keeps its target.
     protected override void Awake()
     {
+        var at = Transform.Position;
+        Transform.Position = new Vector3(at.X, at.Y, TokenZ);
         sunControl = SunNumber.Find(Scene);
-        // The counter's place on screen, wherever the layout put it.
+        // The counter's place on screen, wherever the layout put it, in the tokens' plane.
         if (sunControl?.GetComponent<UiRect>() is { } rect)
-            finalPos = rect.WorldPosition();
+            finalPos = rect.WorldPosition() with { Z = TokenZ };
     }
+
+    public override void OnPointerDown() => bePickedUp();
 
     protected override void Start()
     {

@@ -1,19 +1,15 @@
 using System.Numerics;
 using BrambleHoldout.Game.Battle;
-using BrambleHoldout.Platform.Input;
 using BrambleHoldout.Platform.Objects;
-using BrambleHoldout.Platform.Physics;
 
 namespace BrambleHoldout.Game.Lawn.Sun;
 
 /// <summary>
-/// "Sun Management": drops sky sun by day (moons by night) at random intervals, parents every token,
-/// and picks the token under a tap.
+/// "Sun Management": drops sky sun by day (moons by night) at random intervals and parents every
+/// token. A tap reaches a token through the pointer, so an interface element over it blocks it.
 /// </summary>
 public sealed class SunManagement : Behaviour
 {
-    static readonly LayerMask SunLayer = LayerMask.Of("Sun");
-
     public Template? skysunPrefab;
     public Template? fullMoonPrefab;
     public Template? crescentMoonPrefab;
@@ -21,8 +17,6 @@ public sealed class SunManagement : Behaviour
     public float minInterval = 6;
     public float maxInterval = 10;
     public float posY = 3.4f;
-
-    readonly List<Area> underTap = new();
 
     protected override void Start()
     {
@@ -42,18 +36,6 @@ public sealed class SunManagement : Behaviour
         // About seven full moons to three crescents.
         Drop(Session.Random.Range(0f, 10f) > 3 ? fullMoonPrefab : crescentMoonPrefab);
         Invoke(createFunc, Session.Random.Range(minInterval, maxInterval));
-    }
-
-    protected override void Update()
-    {
-        var input = InputState.Of(Session);
-        if (!input.PrimaryWentDown)
-            return;
-        underTap.Clear();
-        Scene.Physics.AtPoint(input.PointerWorld(Scene), SunLayer, underTap);
-        if (underTap.Count > 0)
-            underTap[^1].GetComponent<SunBase>()?.bePickedUp();
-        underTap.Clear();
     }
 
     void Drop(Template? template)

@@ -53,7 +53,7 @@ public static class SunPrefabs
         renderer.Sprite = session.Resources.Sprite("Sprites/Sun/Sun");
         renderer.SortingLayer = "Sun";
         renderer.Color = tint;
-        obj.AddComponent<CircleArea>().Radius = PickRadius;
+        obj.AddComponent(new CircleArea { Radius = PickRadius, ReceivesPointer = true });
         var audio = obj.AddComponent<AudioSource>();
         audio.Clip = new AudioClip("Sounds/UI/points");
         var token = obj.AddComponent<T>();
