@@ -49,6 +49,30 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_long_run_keeps_the_last_records_exact_counts_and_only_the_voices_still_sounding()
+    {
+        var music = Source("Background");
+        music.Clip = Music;
+        music.Loop = true;
+        music.Play();
+        var source = Source();
+        const int total = HeadlessAudioBackend.RecordLimit * 3;
+        for (var i = 0; i < total; i++)
+        {
+            source.PlayOneShot(i % 2 == 0 ? Groan : Chomp);
+            session.Step();
+        }
+
+        Assert.Equal(HeadlessAudioBackend.RecordLimit, backend.Plays.Count);
+        Assert.Equal(Chomp.Path, backend.Plays[^1].ClipPath);
+        Assert.True(backend.Plays[0].Time < backend.Plays[^1].Time);
+        Assert.Equal((total / 2, total / 2, 1), (backend.CountPlays(Groan.Path), backend.CountPlays(Chomp.Path), backend.CountPlays(Music.Path)));
+        // A second of one-shots at one a frame, and the music, with room for the sweep's slack.
+        Assert.InRange(backend.VoiceCount, 1, 4 * 60);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
     public void One_shots_overlap_scale_the_volume_and_end_after_their_length()
     {
         var source = Source();
