@@ -1,13 +1,15 @@
+using BrambleHoldout.Platform.Time;
+
 namespace BrambleHoldout.Desktop;
 
 /// <summary>
-/// Game time in fixed steps of 1/60 s. Real time accumulates and is paid out in whole steps, at
+/// Game time in the session's fixed steps (<see cref="Clock.FixedStep"/>). Real time accumulates and is paid out in whole steps, at
 /// most <see cref="MaxStepsPerFrame"/> a frame: after a long stall the game slows down instead of
 /// running a burst of catch-up steps.
 /// </summary>
 public sealed class FixedClock
 {
-    public const double Step = 1.0 / 60;
+    public const double Step = Clock.FixedStep;
     public const int MaxStepsPerFrame = 5;
 
     double owed;

@@ -19,13 +19,25 @@ namespace BrambleHoldout.Platform.Objects;
 /// <c>Update</c> of that frame).</item>
 /// <item><c>Update</c>: every frame while live.</item>
 /// <item><c>OnDisable</c>: each time it stops being live; routines of the behaviour stop when its
-/// object is deactivated or destroyed (not when only the behaviour is disabled).</item>
+/// object is deactivated or destroyed or the behaviour is removed (not when it is only disabled).</item>
 /// <item><c>OnDestroy</c>: once, at the end of the frame in which the object or component was
 /// destroyed, after <c>OnDisable</c>.</item>
 /// </list>
-/// A frame runs: pointer events, <c>Start</c>s, <c>Update</c>s, animation, routines, delayed calls,
-/// the contact pass (begins and ends), then destruction and scene loads. Delayed calls keep running
-/// while the object is inactive and end with it.
+/// A frame runs, in this order:
+/// <list type="number">
+/// <item>the clock advances one fixed step (<c>Clock.FixedStep</c>);</item>
+/// <item>the web pump: requests finished since the last frame complete, so a routine waiting on
+/// one goes on in this frame's routine phase;</item>
+/// <item>input: pointer events (enter, exit, down, up) and the interface's buttons and sliders;</item>
+/// <item><c>Start</c>s, then <c>Update</c>s;</item>
+/// <item>animation and its clip events;</item>
+/// <item>routines whose wait is over, then delayed calls that are due;</item>
+/// <item>the contact pass (begins and ends);</item>
+/// <item>destruction and component removal, then a scene load if one was asked for;</item>
+/// <item>the store's write timer (a changed value is written once it has waited).</item>
+/// </list>
+/// The host draws after the frame. Delayed calls keep running while the object is inactive; routines
+/// do not; both end with the behaviour, whether its object or only the behaviour was destroyed.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -49,7 +61,11 @@ public abstract class Behaviour : Component
     /// <summary>One of this object's areas began to overlap <paramref name="other"/>.</summary>
     public virtual void OnContactBegin(Area other) { }
 
-    /// <summary>An overlap with <paramref name="other"/> ended, also when either area was disabled or destroyed.</summary>
+    /// <summary>
+    /// An overlap with <paramref name="other"/> ended, also when either area went off (disabled,
+    /// removed, its object or a parent deactivated or destroyed). It comes even while this object is
+    /// inactive, and for a destroyed object before its <c>OnDestroy</c>.
+    /// </summary>
     public virtual void OnContactEnd(Area other) { }
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
