@@ -38,11 +38,11 @@ public class PointerRoutingTests
     }
 
     // The camera sees x from -6.76 to 6.76 and y from -3.8 to 3.8; design (640, 360) is world (0, 0).
-    static Cell CellAt(UiScene ui, string name, float x, float y, float z = 0, bool receivesPointer = true)
+    static Cell CellAt(UiScene ui, string name, float x, float y, float z = 0)
     {
         var obj = ui.Scene.Create(name);
         obj.Transform.LocalPosition = new Vector3(x, y, z);
-        obj.AddComponent(new BoxArea { Size = new Vector2(1, 1), ReceivesPointer = receivesPointer });
+        obj.AddComponent(new BoxArea { Size = new Vector2(1, 1), ReceivesPointer = true });
         return obj.AddComponent<Cell>();
     }
 
@@ -117,15 +117,18 @@ public class PointerRoutingTests
     {
         var ui = new UiScene();
         var cell = CellAt(ui, "Plant-0-0", 0, 0);
-        // Newer and in front, as a zombie standing on the cell is: it must not swallow the tap.
-        var zombie = CellAt(ui, "Zombie", 0.1f, 0, z: -1, receivesPointer: false);
+        // Newer and in front, as a zombie standing on the cell is, with an area as it comes: it
+        // must not swallow the tap.
+        var zombieObject = ui.Scene.Create("Zombie");
+        zombieObject.Transform.LocalPosition = new Vector3(0.1f, 0, -1);
+        var zombieArea = zombieObject.AddComponent<BoxArea>();
+        var zombie = zombieObject.AddComponent<Cell>();
 
         ui.Tap(640, 360);
         Assert.Equal(new[] { "enter", "down", "up" }, cell.Events);
         Assert.Empty(zombie.Events);
 
         // Opting in or out while live takes effect at the next press.
-        var zombieArea = zombie.GetComponent<BoxArea>()!;
         zombieArea.ReceivesPointer = true;
         ui.Tap(640, 360);
         Assert.Equal(new[] { "enter", "down", "up" }, zombie.Events);
