@@ -7,10 +7,11 @@ namespace BrambleHoldout.Platform.Physics;
 /// <summary>
 /// Which pairs of areas touch, and who has heard of it. Each pass hands in the overlapping pairs;
 /// a pair new since the last pass begins, one that is gone ends. An area that goes off between
-/// passes (disabled, its object or a parent deactivated, removed) ends its pairs at once in the
+/// passes (disabled, removed, its object or a parent deactivated) ends its pairs at once in the
 /// books, and the ends are told in the next pass, to the behaviours of both objects, active or
-/// not; when an object is destroyed its ends are told before its behaviours hear OnDestroy. A side
-/// hears an end only if it heard the begin, so every begin gets exactly one end.
+/// not. When an object is destroyed, the ends owed to it are told to both sides at once, before
+/// its behaviours hear OnDestroy. A side hears an end only if it heard the begin, so every begin
+/// gets exactly one end; only the teardown of a whole scene reports nothing.
 /// </summary>
 sealed class ContactPairs
 {

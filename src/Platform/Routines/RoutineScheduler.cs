@@ -17,8 +17,8 @@ public sealed class RoutineScheduler
     {
         if (owner.IsRemoved || !owner.GameObject.ActiveInHierarchy)
         {
-            var why = owner.IsRemoved ? "was removed" : "is inactive";
-            owner.Scene.Session.Log.Warning($"Routine of {owner.GetType().Name} not started: '{owner.GameObject.Path}' {why}.");
+            var why = owner.IsRemoved ? "the behaviour was removed" : "the object is inactive";
+            owner.Scene.Session.Log.Warning($"Routine of {owner.GetType().Name} on '{owner.GameObject.Path}' not started: {why}.");
             var dead = new Routine(owner, body);
             dead.Stop();
             return dead;
