@@ -106,9 +106,10 @@ public sealed class GameObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -120,8 +121,9 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy && Scene is not null)
             return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(into, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -186,8 +188,9 @@ public sealed class GameObject
         scene.Tags.Add(this);
         foreach (var c in components)
             c.JoinScene(scene);
-        foreach (var child in Transform.Children)
-            child.GameObject.JoinScene(scene);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.JoinScene(scene);
     }
 
     internal void RefreshActivation()
