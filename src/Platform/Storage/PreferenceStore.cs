@@ -149,7 +149,7 @@ public sealed class PreferenceStore
         {
             // Once per failing spell: the retry every second would otherwise fill the log.
             if (!writeFailing)
-                log?.Error($"Could not save preferences to {FilePath}: {e.Message}. They are kept in memory and saving is retried.");
+                log?.Error($"Could not save preferences to {FilePath}: {Log.Clause(e.Message)}. They are kept in memory and saving is retried.");
             writeFailing = true;
             return;
         }
@@ -177,7 +177,7 @@ public sealed class PreferenceStore
             case BoundedReadOutcome.Missing:
                 return;
             case BoundedReadOutcome.Unreadable:
-                KeepInMemoryOnly($"Could not read preferences at {path}: {read.Problem}.");
+                KeepInMemoryOnly($"Could not read preferences at {path}: {Log.Clause(read.Problem)}.");
                 return;
         }
 
@@ -197,7 +197,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             maps.Clear();
-            KeepInMemoryOnly($"Preferences at {path} are unusable ({fatal}{Summary(problems)}) and could not be set aside: {e.Message}.");
+            KeepInMemoryOnly($"Preferences at {path} are unusable ({fatal}{Summary(problems)}) and could not be set aside: {Log.Clause(e.Message)}.");
             return;
         }
         // The sound entries (or the backup) become the store on the next save.
@@ -258,7 +258,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Could not remove the unfinished preference write at {tempPath}: {e.Message}.");
+            log.Warning($"Could not remove the unfinished preference write at {tempPath}: {Log.Clause(e.Message)}.");
         }
     }
 }
