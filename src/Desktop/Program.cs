@@ -50,8 +50,8 @@ public static class Program
 
         // SDL falls back to a window nobody can see when the display named is not there; only a real
         // display will do, so that case fails as the window failing.
-        if (!options.Headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
-            Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "x11,wayland");
+        if (!options.Headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")) && OperatingSystem.IsLinux())
+            NativeEnvironment.Set("SDL_VIDEODRIVER", "x11,wayland");
 
         var log = new Log();
         using var logOutput = LogOutput.Attach(log, DesktopPaths.DataFolder(options.DataDir));
@@ -113,6 +113,16 @@ public static class Program
         if (!levels && !showcase)
             return $"--resources {given}: the folder has no level files (Json/ZombieData); the battle cannot be played (--showcase needs only Sprites).";
         return null;
+    }
+
+    // SDL reads the C library's environment, which Environment.SetEnvironmentVariable leaves alone on Linux.
+    static class NativeEnvironment
+    {
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+        static extern int SetEnv([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string name,
+            [System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+        public static void Set(string name, string value) => SetEnv(name, value, 1);
     }
 
     static InputScript? ReadScript(string file, Log log)
