@@ -238,8 +238,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             saveNotice = null;
             return;
         }
-        batch.Batch.Draw(pixel, new Rectangle(0, 0, 1280, 44), new Color(43, 33, 24) * 0.85f);
-        text.Draw(batch.Batch, saveNotice, new Vector2(20, 12), 18, new Color(243, 226, 184));
+        // Along the bottom edge: the top holds the sun counter and the seed cards.
+        batch.Batch.Draw(pixel, new Rectangle(0, 676, 1280, 44), new Color(43, 33, 24) * 0.85f);
+        text.Draw(batch.Batch, saveNotice, new Vector2(20, 688), 18, new Color(243, 226, 184));
     }
 
     void TakeDueCaptures(int width, int height)
