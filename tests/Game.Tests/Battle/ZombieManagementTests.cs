@@ -7,9 +7,14 @@ namespace BrambleHoldout.Game.Tests.Battle;
 
 public class ZombieManagementTests
 {
-    /// <summary>A battle on a schedule of the given nodes, woken, with every spawned zombie collected.</summary>
+    /// <summary>
+    /// A battle on a schedule of the given nodes, woken, with every spawned zombie collected. A schedule
+    /// must end on a final wave to be played, so one far beyond the test's time is added when it does not.
+    /// </summary>
     static (BattleGame Game, List<GameObject> Spawned) Play(params string[] nodes)
     {
+        if (!nodes[^1].Contains("\"isFinalWave\": true"))
+            nodes = [.. nodes, Node(500, 1, 0, final: true)];
         var game = new BattleGame("{\"info\": [" + string.Join(",", nodes) + "]}", testZombies: true).Load();
         var spawned = new List<GameObject>();
         game.Seconds(1.05);
@@ -60,7 +65,7 @@ public class ZombieManagementTests
     [Fact]
     public void EmptyNodeSpawnsNothingButTheScheduleGoesOn()
     {
-        var (game, spawned) = Play(Node(1, 1, 2, final: true), Node(1, 0, 2), Node(1, 1, 2));
+        var (game, spawned) = Play(Node(1, 1, 2, final: true), Node(1, 0, 2), Node(1, 1, 2), Node(1, 1, 2, final: true));
         using var _ = game;
         game.Seconds(1.1);
         Assert.True(game.Spawner.isGameOver);
@@ -71,13 +76,16 @@ public class ZombieManagementTests
         game.Seconds(1);
         Assert.Equal(2, spawned.Count);
         Assert.False(game.Spawner.isGameOver);
+        Assert.False(game.Spawner.isOver);
+        game.Seconds(1);
+        Assert.True(game.Spawner.isGameOver);
         Assert.True(game.Spawner.isOver);
     }
 
     [Fact]
     public void FlagMeterTargetIsTheShareOfNodesLeft()
     {
-        var (game, _) = Play(Node(1, 1, 0), Node(5, 1, 0), Node(1, 1, 0), Node(1, 1, 0));
+        var (game, _) = Play(Node(1, 1, 0), Node(5, 1, 0), Node(1, 1, 0), Node(1, 1, 0, final: true));
         using var __ = game;
         var meter = game.Spawner.flagMeter!;
         for (var i = 0; i < 600 && meter.targetValue == 1; i++)
