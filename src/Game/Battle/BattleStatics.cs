@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform;
 

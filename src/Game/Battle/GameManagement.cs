@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Input;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
@@ -43,7 +45,7 @@ public static class GameScene
         var logo = BattleHudPieces.Logo(ui);
         BattleHudPieces.FlagMeter(session, ui);
         var caption = BattleHudPieces.Banner(ui);
-        var endMenus = BattleUi.Fill("End Menus", ui);
+        var endMenus = UiBuild.Fill(ui, "End Menus");
         // The panels draw over the whole HUD, whatever canvases the HUD brings.
         endMenus.AddComponent<Canvas>().SortOrder = 10;
         var endMenuPanel = EndMenuLayout.Panel("EndMenuPanel", endMenus, presentsPlant: false, presentedPlant: null);

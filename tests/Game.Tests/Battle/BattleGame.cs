@@ -1,6 +1,8 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Hud;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Diagnostics;

@@ -1,5 +1,5 @@
-using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.Objects;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;

@@ -1,6 +1,6 @@
 using BrambleHoldout.Game.Services;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>The controller every battle uses: everything follows from the stored level.</summary>
 public sealed class Level0Controller : LevelController

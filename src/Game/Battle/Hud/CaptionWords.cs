@@ -1,4 +1,4 @@
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>The words drawn over each banner plate, in both languages; the plates themselves carry no text.</summary>
 public static class CaptionWords

@@ -1,4 +1,4 @@
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 public sealed class Level2Controller : FixedLevelController
 {

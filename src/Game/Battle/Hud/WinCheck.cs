@@ -1,7 +1,7 @@
-using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform.Objects;
 
-namespace BrambleHoldout.Game.Lawn.Hud;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>
 /// Whether the battle is won: the spawner has sent its final wave and has no node left to come,

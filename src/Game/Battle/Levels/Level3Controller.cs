@@ -1,4 +1,6 @@
-namespace BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Zombies.Spawner;
+
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>The haunted level: 45 s after the wake-up the spawner starts sending ghosts.</summary>
 public sealed class Level3Controller : FixedLevelController

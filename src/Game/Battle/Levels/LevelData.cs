@@ -1,4 +1,4 @@
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>The battle's level configuration, made by the level controller at start-up.</summary>
 public sealed class LevelData

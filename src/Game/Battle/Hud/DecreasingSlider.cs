@@ -1,7 +1,7 @@
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.UI;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>The flag meter on "FlagMeter-Slider": the share of the schedule still to come, gliding down to its target.</summary>
 public sealed class DecreasingSlider : Behaviour

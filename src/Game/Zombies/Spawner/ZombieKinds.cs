@@ -1,4 +1,4 @@
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Zombies.Spawner;
 
 /// <summary>What the spawner knows of each kind: how far below the row's start height it enters, and its entrance-sound lock.</summary>
 public static class ZombieKinds

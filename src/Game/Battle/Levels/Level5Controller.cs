@@ -1,4 +1,4 @@
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>A second winter level; its record says level 4, as the first one's does.</summary>
 public sealed class Level5Controller : Level4Controller

@@ -1,12 +1,15 @@
 using System.Collections;
 using System.Numerics;
+using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Battle.Schedule;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Routines;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Zombies.Spawner;
 
 /// <summary>
 /// The zombie spawner on "Zombie Management", parent of every zombie: walks the wave schedule node by

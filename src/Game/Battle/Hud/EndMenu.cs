@@ -11,7 +11,7 @@ using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.Routines;
 using BrambleHoldout.Platform.UI;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>
 /// The panel that ends a battle: it freezes the game, swaps the music, shows the result in the

@@ -2,7 +2,7 @@ using System.Numerics;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.UI;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>Slides a HUD panel parked beyond the screen edge to its home position once told to.</summary>
 public sealed class MotionPanel : Behaviour

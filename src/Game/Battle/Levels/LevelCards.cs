@@ -1,4 +1,4 @@
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>Which seed cards a level brings, in bank order.</summary>
 public static class LevelCards

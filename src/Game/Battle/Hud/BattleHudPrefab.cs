@@ -1,5 +1,4 @@
 using System.Numerics;
-using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Lawn.Cards;
 using BrambleHoldout.Game.Lawn.Sun;
 using BrambleHoldout.Game.Services;
@@ -7,9 +6,9 @@ using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.UI;
-using static BrambleHoldout.Game.Lawn.Hud.UiBuild;
+using static BrambleHoldout.Game.Battle.Hud.UiBuild;
 
-namespace BrambleHoldout.Game.Lawn.Hud;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>
 /// The battle HUD template "Prefabs/UI/BattleHud": the seed bank with the sun counter at the top left,
@@ -170,11 +169,11 @@ public static class BattleHudPrefab
     static RewardBreak BuildRewardBreak(GameSession session, GameObject root)
     {
         var res = session.Resources;
-        var cover = Stretched(root, "RewardBreak", Vector2.Zero, Vector2.Zero);
+        var cover = Fill(root, "RewardBreak");
         // Its own canvas, drawn over everything else on screen (the wave banners too).
         cover.AddComponent<Canvas>().SortOrder = RewardBreakSortOrder;
         // Dims the battle and catches every press, so nothing under the break can be used.
-        Image(Stretched(cover, "Dim", Vector2.Zero, Vector2.Zero), null, new Rgba(0, 0, 0, 0.6f), catchesPointer: true);
+        Image(Fill(cover, "Dim"), null, new Rgba(0, 0, 0, 0.6f), catchesPointer: true);
         // The panel art (520 × 320) leaves a message area on its left and a countdown circle on its right.
         var panel = Node(cover, "Panel", Centre, Vector2.Zero, new Vector2(520, 320));
         Image(panel, res.Sprite("Sprites/UI/RewardBreak/RewardPanel"), Rgba.White);

@@ -1,4 +1,4 @@
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>
 /// The controllers that publish one fixed level: a day lawn with every card in the card table's

@@ -1,4 +1,4 @@
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>The end panel's sentences and button captions in both languages.</summary>
 public static class EndMenuTexts

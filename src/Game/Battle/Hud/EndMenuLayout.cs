@@ -1,9 +1,11 @@
 using System.Numerics;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.UI;
+using static BrambleHoldout.Game.Battle.Hud.UiBuild;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>
 /// Builds the two end panels: the plain one, and the one that presents the next level's plant. The
@@ -19,31 +21,31 @@ static class EndMenuLayout
     /// <summary>A hidden panel on a parchment plate with its sentence and continue button.</summary>
     public static EndMenu Panel(string name, GameObject parent, bool presentsPlant, GameObject? presentedPlant)
     {
-        var panel = BattleUi.Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420));
+        var panel = Centred(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420));
         panel.SetActive(false);
-        var menu = new EndMenu { backimage = BattleUi.Image(panel, null) };
+        var menu = new EndMenu { backimage = Image(panel, null, catchesPointer: true) };
         panel.AddComponent<AudioSource>();
 
         // With a plant to present, the sentence goes on the ribbon and the body holds the plant.
         var sentence = presentsPlant
-            ? BattleUi.Rect("Dialog Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, RibbonY), new Vector2(330, 44))
-            : BattleUi.Rect("Dialog Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, BodyY), new Vector2(500, BodyHeight));
+            ? Centred(panel, "Dialog Text", new Vector2(0.5f, 0.5f), new Vector2(0, RibbonY), new Vector2(330, 44))
+            : Centred(panel, "Dialog Text", new Vector2(0.5f, 0.5f), new Vector2(0, BodyY), new Vector2(500, BodyHeight));
         menu.dialogText = presentsPlant
-            ? BattleUi.Text(sentence, 15, Platform.Rendering.Rgba.White)
-            : BattleUi.Text(sentence, 28, BattleUi.DarkWood);
+            ? Text(sentence, "", 15, Rgba.White)
+            : Text(sentence, "", 28, DarkWood);
 
         if (!presentsPlant)
         {
-            var ribbon = BattleUi.Rect("Ribbon Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, RibbonY), new Vector2(330, 44));
-            menu.ribbonText = BattleUi.Text(ribbon, 26, Platform.Rendering.Rgba.White);
+            var ribbon = Centred(panel, "Ribbon Text", new Vector2(0.5f, 0.5f), new Vector2(0, RibbonY), new Vector2(330, 44));
+            menu.ribbonText = Text(ribbon, "", 26, Rgba.White);
         }
 
         // The button rides on the panel's bottom edge, clear of the body's words.
-        var button = BattleUi.Rect("Continue Button", panel, new Vector2(0.5f, 0), new Vector2(0, -36), new Vector2(220, 70));
-        menu.buttonBackImage = BattleUi.Image(button, null);
+        var button = Centred(panel, "Continue Button", new Vector2(0.5f, 0), new Vector2(0, -36), new Vector2(220, 70));
+        menu.buttonBackImage = Image(button, null, catchesPointer: true);
         var click = button.AddComponent<UiButton>();
         click.OnClick += menu.nextGuanqia;
-        menu.buttonText = BattleUi.Text(BattleUi.Fill("Button Text", button), 28, Platform.Rendering.Rgba.White);
+        menu.buttonText = Text(Fill(button, "Button Text"), "", 28, Rgba.White);
 
         if (presentsPlant)
             AddPlantDetails(menu, panel, presentedPlant);
@@ -54,8 +56,8 @@ static class EndMenuLayout
     // The plant's card picture on the left, its name and figures on the right.
     static void AddPlantDetails(EndMenu menu, GameObject panel, GameObject? presentedPlant)
     {
-        var picture = BattleUi.Rect("Plant Picture", panel, new Vector2(0.5f, 0.5f), new Vector2(-170, BodyY), new Vector2(170, 150));
-        menu.plantPicture = BattleUi.Image(picture, null);
+        var picture = Centred(panel, "Plant Picture", new Vector2(0.5f, 0.5f), new Vector2(-170, BodyY), new Vector2(170, 150));
+        menu.plantPicture = Image(picture, null, catchesPointer: true);
         menu.plantPicture.PreserveAspect = true;
         menu.myAnimator0 = presentedPlant;
 
@@ -71,8 +73,8 @@ static class EndMenuLayout
 
     static UiText Line(string name, GameObject panel, ref float y, float size)
     {
-        var line = BattleUi.Rect(name, panel, new Vector2(0.5f, 0.5f), new Vector2(115, y), new Vector2(330, size + 6));
+        var line = Centred(panel, name, new Vector2(0.5f, 0.5f), new Vector2(115, y), new Vector2(330, size + 6));
         y -= size + 8;
-        return BattleUi.Text(line, size, BattleUi.DarkWood, TextAlignment.MiddleLeft);
+        return Text(line, "", size, DarkWood, TextAlignment.MiddleLeft);
     }
 }

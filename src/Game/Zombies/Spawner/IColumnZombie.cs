@@ -1,6 +1,6 @@
 using BrambleHoldout.Game.Zombies.Base;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Zombies.Spawner;
 
 /// <summary>A zombie that marches in a column (`ChineseZombie`): the spawner links each one to its neighbours.</summary>
 public interface IColumnZombie

@@ -1,7 +1,7 @@
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform.Objects;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>Stores the plants chosen on the plant selection screen, translated from their card sprites.</summary>
 public sealed class LevelPlantController : Behaviour

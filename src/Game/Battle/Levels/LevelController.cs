@@ -1,6 +1,6 @@
 using BrambleHoldout.Platform.Objects;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>The base of the level controllers: builds the battle's <see cref="LevelData"/> and reacts to the wake-up.</summary>
 public class LevelController : Behaviour

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Lawn.Cards;
-using BrambleHoldout.Game.Lawn.Hud;
 using BrambleHoldout.Game.Lawn.Sun;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform.Audio;
@@ -11,7 +10,7 @@ using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Routines;
 using BrambleHoldout.Platform.UI;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>
 /// The battle's screen furniture on the HUD object: builds the seed bank from the level's cards,

@@ -4,7 +4,7 @@ using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.UI;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>
 /// The wave banner: shows queued captions one after another, each popping in large, shrinking to its

@@ -1,6 +1,6 @@
 using BrambleHoldout.Game.Lawn;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>The winter level: the lawn starts freezing its plants when the battle wakes.</summary>
 public class Level4Controller : FixedLevelController

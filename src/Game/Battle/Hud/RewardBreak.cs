@@ -3,7 +3,7 @@ using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.UI;
 
-namespace BrambleHoldout.Game.Lawn.Hud;
+namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>
 /// The desktop's stand-in for the phone's rewarded video: a short break over the paused battle with a

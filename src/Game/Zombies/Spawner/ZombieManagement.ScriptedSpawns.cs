@@ -1,6 +1,8 @@
+using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Zombies.Base;
 
-namespace BrambleHoldout.Game.Battle;
+namespace BrambleHoldout.Game.Zombies.Spawner;
 
 // The spawns beside the plain schedule: marching columns, scripted zombies and ghosts.
 public partial class ZombieManagement
