@@ -3,6 +3,7 @@ using System.Numerics;
 using BrambleHoldout.Game.Battle.Hud;
 using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Services;
+using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Input;
 using BrambleHoldout.Platform.Objects;
@@ -17,7 +18,7 @@ namespace BrambleHoldout.Game.Battle;
 /// creation, wakes the rest of the battle a real second later, and hands the end of the battle to
 /// the end panels. A missing piece of the scene is logged and skipped, so the rest of the battle still runs.
 /// </summary>
-public sealed class GameManagement : Behaviour
+public sealed class GameManagement : Behaviour, IZombieBattle
 {
     /// <summary>Build switch: 2 gives each level its own cards; 1 would give every level all of them.</summary>
     public const int isproduct = 2;
@@ -51,6 +52,8 @@ public sealed class GameManagement : Behaviour
     public UiImage? youxiname;
     /// <summary>Zombie hit sounds in play; zombies start one only while it is 9 or less.</summary>
     public int zombiebeDamagetaken;
+    /// <summary>The highest <see cref="zombiebeDamagetaken"/> at which one more hit sound may start: ten at once.</summary>
+    public const int HitSoundLimit = 9;
     public bool iswin;
 
     /// <summary>The battle's level configuration.</summary>
@@ -111,6 +114,16 @@ public sealed class GameManagement : Behaviour
         iswin = true;
         Panel(level > LastRewardLevel ? endMenuPanel : endMenuPaneljiangli, "win")?.win();
     }
+
+    public bool takeHitSoundSlot()
+    {
+        if (zombiebeDamagetaken > HitSoundLimit)
+            return false;
+        zombiebeDamagetaken++;
+        return true;
+    }
+
+    public void returnHitSoundSlot() => zombiebeDamagetaken--;
 
     /// <summary>Hook for a banner advertisement; the desktop has none.</summary>
     public void showbannerad() { }

@@ -1,4 +1,3 @@
-using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Platform.Rendering;
 
 namespace BrambleHoldout.Game.Zombies.Base;
@@ -15,7 +14,7 @@ public partial class Zombie
     public virtual void setPosRow(int pos)
     {
         pos_row = pos;
-        var statics = Session.Statics<BattleStatics>();
+        var statics = Session.Statics<ZombieStatics>();
         var order = statics.orderOffset * OrdersPerZombie;
         statics.orderOffset++;
         var layer = "Zombie-" + pos;
