@@ -29,7 +29,7 @@ sealed class TestBean : TestPlant
 {
     public override void die(string reason)
     {
-        myGrid?.SunshineBeanshavePlantedplantDie();
+        myGrid?.SunshineBeanshavePlantedplantDie(GameObject);
         Scene.Destroy(GameObject);
     }
 }
