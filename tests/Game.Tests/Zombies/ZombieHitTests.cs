@@ -147,6 +147,15 @@ public class ZombieHitTests
     }
 
     [Fact]
+    public void A_zombie_is_known_by_the_session_seconds_and_a_random_number_not_by_the_calendar()
+    {
+        using var field = new ZombieField();
+        field.Run(3);
+        var zombie = field.Spawn("ZombieLittleBrother", 2, 3f);
+        Assert.Matches("^3[0-9]{4}$", zombie.index_zombie);
+    }
+
+    [Fact]
     public void Later_zombies_of_a_row_draw_over_earlier_ones()
     {
         using var field = new ZombieField();

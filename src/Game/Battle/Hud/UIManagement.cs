@@ -166,7 +166,7 @@ public sealed class UIManagement : Behaviour
             return;
         Pause();
         Session.Store.Set(PreferenceKeys.RewardAd_type, RewardedVideoEvents.BattleBonus);
-        rewardBreak.Show(() => RewardedVideoEvents.OnClosedOrFailed(Session.Store, Session.Log, DateTime.Now));
+        rewardBreak.Show(() => RewardedVideoEvents.OnClosedOrFailed(Session.Store, Session.Log, Session.Now().DateTime));
     }
 
     public void plantDeathCapsicum() => PlantBonus(PreferenceKeys.jiangli_lajiao, "DeathCapsicum");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BrambleHoldout.Platform.Rendering;
 
 namespace BrambleHoldout.Game.Zombies.Base;
@@ -24,7 +25,8 @@ public partial class Zombie
             parts[i].SortingLayer = layer;
             parts[i].SortingOrder = order + partOrders[i];
         }
-        index_zombie = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString() + Session.Random.Range(1000, 9999);
+        // The session's whole seconds, not the calendar's: a zombie's identity must replay with the battle.
+        index_zombie = ((long)Time.RealTime).ToString(CultureInfo.InvariantCulture) + Session.Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Plays a skeleton animation; asking for the one playing lets it go on.</summary>
