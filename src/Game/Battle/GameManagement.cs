@@ -46,6 +46,8 @@ public sealed class GameManagement : Behaviour, IZombieBattle
     public GameObject? endMenuPanel;
     /// <summary>The panel of wins up to level 13, which presents the next plant.</summary>
     public GameObject? endMenuPaneljiangli;
+    /// <summary>The panel that replaces the battle when the level's wave file cannot be used.</summary>
+    public BrokenSchedulePanel? brokenSchedulePanel;
     public GameObject? background;
     public GameObject? zombieManagement;
     public GameObject? uiManagement;
@@ -113,6 +115,14 @@ public sealed class GameManagement : Behaviour, IZombieBattle
             return;
         iswin = true;
         Panel(level > LastRewardLevel ? endMenuPanel : endMenuPaneljiangli, "win")?.win();
+    }
+
+    /// <summary>The spawner found no usable wave file: the battle stops, explains and offers a retry; it is never won.</summary>
+    public void scheduleBroken(string problem)
+    {
+        if (brokenSchedulePanel is null)
+            Session.Log.Error("The battle has no panel to explain its broken wave file.");
+        brokenSchedulePanel?.show(problem);
     }
 
     public bool takeHitSoundSlot()

@@ -50,6 +50,7 @@ public static class GameScene
         endMenus.AddComponent<Canvas>().SortOrder = 10;
         var endMenuPanel = EndMenuLayout.Panel("EndMenuPanel", endMenus, presentsPlant: false, presentedPlant: null);
         var endMenuPaneljiangli = EndMenuLayout.Panel("EndMenuPaneljiangli", endMenus, presentsPlant: true, presentedPlant);
+        var brokenSchedule = BrokenSchedulePanel.Build(session, endMenus);
         scene.Add(ui);
 
         var spawner = new GameObject("Zombie Management");
@@ -72,6 +73,7 @@ public static class GameScene
             youxiname = logo,
             endMenuPanel = endMenuPanel.GameObject,
             endMenuPaneljiangli = endMenuPaneljiangli.GameObject,
+            brokenSchedulePanel = brokenSchedule,
         });
         game.awakeList.Add(spawner);
         var music = background.GetComponent<AudioSource>();

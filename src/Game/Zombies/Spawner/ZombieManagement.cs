@@ -20,9 +20,6 @@ public partial class ZombieManagement : Behaviour
 {
     public const string TemplatePrefix = "Prefabs/Zombies/";
 
-    /// <summary>Game seconds before a level without a usable schedule counts as won.</summary>
-    public const float UnusableSchedulePause = 2;
-
     /// <summary>
     /// Set by the battle scene: read the wave schedule on the first frame and play it. Without it the
     /// spawner only counts and spawns what it is asked to (scripted zombies, other families' test scenes).
@@ -191,13 +188,9 @@ public partial class ZombieManagement : Behaviour
     {
         if (!result.IsUsable)
         {
-            // Zombies that never come must not hold the player in an endless battle.
-            Session.Log.Error($"The level has no usable wave schedule ({result.Error}); it counts as won in {UnusableSchedulePause} s.");
-            isOver = true;
-            isGameOver = true;
-            if (flagMeter is not null)
-                flagMeter.targetValue = 0;
-            Invoke(nameof(WinWithoutSchedule), UnusableSchedulePause);
+            // No zombies will come, and none must win the level either: the battle stops and says why.
+            Session.Log.Error($"The level has no usable wave schedule ({result.Error}); the battle stops for a retry and the stored level stays.");
+            Scene.Find("Game Management")?.GetComponent<GameManagement>()?.scheduleBroken(result.Error);
             return;
         }
         timeNodes = result.timeNodes!;
@@ -226,8 +219,6 @@ public partial class ZombieManagement : Behaviour
         zombiesName[kind] = zombies.Count;
         zombies.Add(Session.Resources.Template(TemplatePrefix + kind));
     }
-
-    void WinWithoutSchedule() => Scene.Find("Game Management")?.GetComponent<GameManagement>()?.win();
 
     void FillRowBag(int count)
     {
