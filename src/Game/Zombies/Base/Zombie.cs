@@ -55,6 +55,8 @@ public partial class Zombie : Behaviour
     public bool isonce = true;
     public SkeletonAnimation? myAnimator1;
     public bool isplay;
+    /// <summary>How far above its origin the zombie is drawn (its feet on its row's planting line); its contact area is not lifted.</summary>
+    public float artLift;
 
     const float BiteInterval = 1f;
     const float FlashSeconds = 0.2f;
