@@ -84,14 +84,13 @@ public sealed class GameManagement : Behaviour, IZombieBattle
 
     protected override void Start()
     {
-        var screen = InputState.Of(Session).ScreenSize;
-        var width = (int)screen.X;
-        var height = (int)screen.Y;
-        Session.Log.Debug("===IsPad====" + width + "===" + height);
+        var input = InputState.Of(Session);
+        Session.Log.Debug("===IsPad====" + (int)input.ScreenSize.X + "===" + (int)input.ScreenSize.Y);
         var camera = Camera.Main(Scene);
-        if (camera is null || CameraFit.SizeFor(width, height) is not { } size)
+        if (camera is null)
             return;
-        camera.OrthographicSize = size;
+        var art = background?.GetComponent<SpriteRenderer>()?.Sprite?.WorldSize ?? CameraFit.DefaultArt;
+        camera.OrthographicSize = CameraFit.SizeFor(input.GamePicture.Size, art);
         var at = camera.Transform.LocalPosition;
         camera.Transform.LocalPosition = new Vector3(0, at.Y, at.Z);
     }
