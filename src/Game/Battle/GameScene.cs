@@ -48,8 +48,8 @@ public static class GameScene
         var endMenus = UiBuild.Fill(ui, "End Menus");
         // The panels draw over the whole HUD, whatever canvases the HUD brings.
         endMenus.AddComponent<Canvas>().SortOrder = 10;
-        var endMenuPanel = EndMenuLayout.Panel("EndMenuPanel", endMenus, presentsPlant: false, presentedPlant: null);
-        var endMenuPaneljiangli = EndMenuLayout.Panel("EndMenuPaneljiangli", endMenus, presentsPlant: true, presentedPlant);
+        var endMenuPanel = EndMenuLayout.Panel(session, "EndMenuPanel", endMenus, presentsPlant: false, presentedPlant: null);
+        var endMenuPaneljiangli = EndMenuLayout.Panel(session, "EndMenuPaneljiangli", endMenus, presentsPlant: true, presentedPlant);
         var brokenSchedule = BrokenSchedulePanel.Build(session, endMenus);
         scene.Add(ui);
 

@@ -24,6 +24,8 @@ public sealed class EndMenu : Behaviour
     /// <summary>Real seconds the continue button stays locked, so a tap meant for the lawn does not skip the panel.</summary>
     public const float ButtonLock = 2;
 
+    static readonly Rgba LockedTint = new(0.6f, 0.6f, 0.6f);
+
     public UiText? dialogText;
     public AudioSource? backgroundAudio;
     public GameManagement? gameManagement;
@@ -40,6 +42,9 @@ public sealed class EndMenu : Behaviour
     public GameObject? newChapingad;
     /// <summary>The title on the panel's ribbon, where the ribbon is not taken by the sentence.</summary>
     public UiText? ribbonText;
+    /// <summary>The padlock over the presented plant's picture, shown while the plant cannot be planted yet.</summary>
+    public GameObject? plantLocked;
+    public UiText? comingSoonText;
 
     protected override void OnEnable()
     {
@@ -126,16 +131,20 @@ public sealed class EndMenu : Behaviour
         SetText(PlantTedian, DescriptionLines.Line(row, DescriptionLine.Features, chinese));
         if (plantPicture is not null)
             plantPicture.Sprite = Session.Resources.Sprite("Sprites/UI/qop/card/v1/" + description.cardSprite);
-        ShowLiveCopy(plant, description.plantId);
+        var template = Session.Resources.TryTemplate(PlantTemplatePrefix + plant) ?? Session.Resources.TryTemplate(PlantTemplatePrefix + description.plantId);
+        // The panel must not promise a plant the next level cannot plant: until it exists it is shown locked.
+        plantLocked?.SetActive(template is null);
+        if (plantPicture is not null)
+            plantPicture.Color = template is null ? LockedTint : Rgba.White;
+        SetText(comingSoonText, chinese ? "即将开放" : "Coming soon");
+        if (template is not null)
+            ShowLiveCopy(plant, template);
     }
 
-    // The live copy needs the plant's template; until it exists the card picture stands in alone.
-    void ShowLiveCopy(string plant, string plantId)
+    // The live copy needs the plant's template; without one the locked card picture stands in alone.
+    void ShowLiveCopy(string plant, Template template)
     {
         if (myAnimator0 is null)
-            return;
-        var template = Session.Resources.TryTemplate(PlantTemplatePrefix + plant) ?? Session.Resources.TryTemplate(PlantTemplatePrefix + plantId);
-        if (template is null)
             return;
         for (var i = myAnimator0.Transform.Children.Count - 1; i >= 0; i--)
             Scene.Destroy(myAnimator0.Transform.Children[i].GameObject);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
@@ -19,7 +20,7 @@ static class EndMenuLayout
     const float BodyHeight = 184;
 
     /// <summary>A hidden panel on a parchment plate with its sentence and continue button.</summary>
-    public static EndMenu Panel(string name, GameObject parent, bool presentsPlant, GameObject? presentedPlant)
+    public static EndMenu Panel(GameSession session, string name, GameObject parent, bool presentsPlant, GameObject? presentedPlant)
     {
         var panel = Centred(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420));
         panel.SetActive(false);
@@ -48,17 +49,23 @@ static class EndMenuLayout
         menu.buttonText = Text(Fill(button, "Button Text"), "", 28, Rgba.White);
 
         if (presentsPlant)
-            AddPlantDetails(menu, panel, presentedPlant);
+            AddPlantDetails(session, menu, panel, presentedPlant);
         panel.AddComponent(menu);
         return menu;
     }
 
     // The plant's card picture on the left, its name and figures on the right.
-    static void AddPlantDetails(EndMenu menu, GameObject panel, GameObject? presentedPlant)
+    static void AddPlantDetails(GameSession session, EndMenu menu, GameObject panel, GameObject? presentedPlant)
     {
         var picture = Centred(panel, "Plant Picture", new Vector2(0.5f, 0.5f), new Vector2(-170, BodyY), new Vector2(170, 150));
         menu.plantPicture = Image(picture, null, catchesPointer: true);
         menu.plantPicture.PreserveAspect = true;
+        // A plant the next level cannot plant yet is presented behind its padlock, as its card is.
+        var locked = Fill(picture, "Locked");
+        Image(Centred(locked, "Padlock", new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(60, 70)), session.Resources.Sprite("Sprites/UI/Card/CardLock"));
+        menu.comingSoonText = Text(Centred(locked, "Coming Soon", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(170, 26)), "", 18, DarkWood);
+        locked.SetActive(false);
+        menu.plantLocked = locked;
         menu.myAnimator0 = presentedPlant;
 
         var y = BodyY + BodyHeight / 2 - 16;

@@ -40,17 +40,19 @@ public sealed class Card : Behaviour
 
     public AudioSource? audioSource;
 
-    /// <summary>Set when the plant has no template: the card is shown and never usable.</summary>
+    /// <summary>Set when the plant has no template: the card shows its padlock and is never usable.</summary>
     public bool plantMissing;
+
+    /// <summary>The padlock over a card whose plant cannot be planted yet.</summary>
+    public GameObject? lockObj;
 
     protected override void Start()
     {
         planting = Scene.Find("Planting Management")?.GetComponent<PlantingManagement>();
         if (!Session.Resources.HasTemplate(PlacementRules.PlantTemplateFolder + plantName))
         {
-            plantMissing = true;
-            buttonisenable = false;
-            Session.Log.Warning($"Card '{GameObject.Name}' stays unusable: no plant template '{PlacementRules.PlantTemplateFolder}{plantName}'.");
+            Lock();
+            return;
         }
         if (Array.IndexOf(StartReady, GameObject.Name) >= 0)
             EndCooling();
@@ -63,8 +65,8 @@ public sealed class Card : Behaviour
     {
         if (!buttonisenable || plantMissing)
         {
-            // A ready card the player cannot afford answers with the buzzer.
-            if (!coolingState && !sunEnough && !plantMissing)
+            // A locked card, and a ready card the player cannot afford, answer with the buzzer.
+            if (plantMissing || (!coolingState && !sunEnough))
                 audioSource?.PlayOneShot(Buzzer);
             return;
         }
@@ -120,6 +122,18 @@ public sealed class Card : Behaviour
         }
         iscooling = false;
         EndCooling();
+    }
+
+    // A plant still to come: no cooldown to wait for, a padlock over the shade, and nothing unlocks it.
+    void Lock()
+    {
+        plantMissing = true;
+        buttonisenable = false;
+        coolingState = false;
+        lowerImageObj?.SetActive(false);
+        upperImageObj?.SetActive(true);
+        lockObj?.SetActive(true);
+        Session.Log.Warning($"Card '{GameObject.Name}' is locked: no plant template '{PlacementRules.PlantTemplateFolder}{plantName}' yet.");
     }
 
     void EndCooling()
