@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace BrambleHoldout.Game.Battle.Hud;
 
 /// <summary>The end panel's sentences and button captions in both languages.</summary>
@@ -16,7 +18,7 @@ public static class EndMenuTexts
     public static string WonButton(bool chinese) => chinese ? "下一关卡" : "Next";
 
     /// <summary>The plant each won level presents (by its almanac name): entry i after a win of level i + 1.</summary>
-    public static readonly string[] PresentedPlants =
+    public static readonly ImmutableArray<string> PresentedPlants =
     [
         "SunBomb", "ThreeLinesnowballShitwatermelonpitcher", "DoubleBerryShooter", "PresidentSquash", "AngryTorchWood",
         "FireMine", "DeathCapsicum", "IceMushroom", "BerryGoddess", "HotNut", "SpikeChomper", "DoublePrickRose", "SunshineBeans",

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using BrambleHoldout.Game.Lawn;
@@ -29,7 +30,7 @@ public sealed class UIManagement : Behaviour
     public const int PollFrames = 50;
 
     /// <summary>Sun of the extra-sun rewards, in the order they are granted.</summary>
-    public static readonly int[] ExtraSun = { 666, 999, 1299 };
+    public static readonly ImmutableArray<int> ExtraSun = [666, 999, 1299];
 
     static readonly string[] ExtraSunSprites =
     {

@@ -1,15 +1,17 @@
+using System.Collections.Immutable;
+
 namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>Which seed cards a level brings, in bank order.</summary>
 public static class LevelCards
 {
     /// <summary>All sixteen plants in the order of the card table.</summary>
-    public static readonly string[] All =
-    {
+    public static readonly ImmutableArray<string> All =
+    [
         "SunFlower", "SunshineBeans", "SunBomb", "TorchWood", "DoubleBerryShooter", "SpikeChomper",
         "ShieldTree", "BerryGoddess", "DoublePrickRose", "SunshineMine", "FireMine", "DeathCapsicum",
         "HotNut", "IceMushroom", "ThreeLinesnowballShitwatermelonpitcher", "PresidentSquash",
-    };
+    ];
 
     static readonly string[] Level7 =
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using BrambleHoldout.Platform.Objects;
 
 namespace BrambleHoldout.Game.Battle.Levels;
@@ -5,7 +6,7 @@ namespace BrambleHoldout.Game.Battle.Levels;
 /// <summary>The base of the level controllers: builds the battle's <see cref="LevelData"/> and reacts to the wake-up.</summary>
 public class LevelController : Behaviour
 {
-    public static readonly float[] StartHeights = { -2.05f, -1f, -0.099999994f, 0.95f, 1.95f };
+    public static readonly ImmutableArray<float> StartHeights = [-2.05f, -1f, -0.099999994f, 0.95f, 1.95f];
 
     /// <summary>Builds and publishes the level configuration.</summary>
     public virtual void init() { }

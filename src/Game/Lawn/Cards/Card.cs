@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
@@ -12,12 +13,12 @@ namespace BrambleHoldout.Game.Lawn.Cards;
 public sealed class Card : Behaviour
 {
     /// <summary>Cards ready at the start of a battle, by their clone's name; the others start cooling.</summary>
-    public static readonly string[] StartReady =
-    {
+    public static readonly ImmutableArray<string> StartReady =
+    [
         "SunFlowerCard(Clone)", "TorchWoodCard(Clone)", "DoubleBerryShooterCard(Clone)", "ShieldTreeCard(Clone)",
         "DoublePrickRoseCard(Clone)", "ThreeLinesnowballShitwatermelonpitcherCard(Clone)", "SunshineMineCard(Clone)",
         "SunBombCard(Clone)", "FireMineCard(Clone)", "GiftCard(Clone)",
-    };
+    ];
 
     static readonly AudioClip Buzzer = new("Sounds/UI/buzzer");
 
@@ -54,7 +55,7 @@ public sealed class Card : Behaviour
             Lock();
             return;
         }
-        if (Array.IndexOf(StartReady, GameObject.Name) >= 0)
+        if (StartReady.Contains(GameObject.Name))
             EndCooling();
         else
             cooling();

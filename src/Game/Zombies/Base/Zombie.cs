@@ -30,7 +30,6 @@ public partial class Zombie : Behaviour
     public int attackPower;
     public int attackPowerCriticalHit;
     public Plant? plant;
-    public Plant? plantnearly;
     public Animator? myAnimator;
     public AudioSource? audioSource;
     public string audioOfBeingAttacked = "Sounds/Zombies/bodyhit";
@@ -52,7 +51,6 @@ public partial class Zombie : Behaviour
     public bool isAttack;
     public int plantNum;
     public float increase;
-    public bool isonce = true;
     public SkeletonAnimation? myAnimator1;
     public bool isplay;
     /// <summary>How far above its origin the zombie is drawn (its feet on its row's planting line); its contact area is not lifted.</summary>

@@ -32,7 +32,6 @@ public sealed class ZombieArt
 
     /// <summary>Colour of every part: white for a kind's own art.</summary>
     public Rgba Tint { get; }
-
     /// <summary>How far above its origin the kind is drawn; its rig already stands that high.</summary>
     public float Lift { get; }
 
@@ -43,10 +42,8 @@ public sealed class ZombieArt
     /// </summary>
     public static float LiftOf(string kind, ZombieRig rig) => PlantLine - ZombieKinds.YOffset(kind) - rig.Feet;
 
-
-    /// <summary>The state flags every zombie reads back: "Walk", "Attack", "Die".</summary>
-    public static AnimatorController Controller { get; } = new AnimatorController()
-        .Bool("Walk", true).Bool("Attack").Bool("Die");
+    /// <summary>The state flags every zombie of this game reads back: "Walk", "Attack", "Die"; one controller per game, shared by its zombies.</summary>
+    public static AnimatorController Controller(GameSession session) => session.Statics<Cache>().Controller;
 
     /// <summary>The kind's art for this game, made on first use.</summary>
     public static ZombieArt For(GameSession session, string kind, Zombie timing)
@@ -91,5 +88,6 @@ public sealed class ZombieArt
     sealed class Cache
     {
         public readonly Dictionary<string, ZombieArt> Arts = new();
+        public readonly AnimatorController Controller = new AnimatorController().Bool("Walk", true).Bool("Attack").Bool("Die");
     }
 }

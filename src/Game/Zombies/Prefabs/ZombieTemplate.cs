@@ -51,7 +51,7 @@ public static class ZombieTemplate
         var centreY = RigPart.Feet + kind.Height / 2;
         root.AddComponent(new BoxArea { Size = new Vector2(kind.Width, kind.Height), Offset = new Vector2(0, centreY), IsTrigger = false });
         root.AddComponent(new AudioSource { Clip = new AudioClip(BiteSound) });
-        zombie.myAnimator = root.AddComponent(new Animator { Controller = ZombieArt.Controller });
+        zombie.myAnimator = root.AddComponent(new Animator { Controller = ZombieArt.Controller(session) });
 
         // The aim point and the dropped sun go with the drawn body, not with the contact area.
         var core = new GameObject(CoreName);
