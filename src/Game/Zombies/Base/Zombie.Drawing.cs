@@ -26,7 +26,8 @@ public partial class Zombie
             parts[i].SortingOrder = order + partOrders[i];
         }
         // The session's whole seconds, not the calendar's: a zombie's identity must replay with the battle.
-        index_zombie = ((long)Time.RealTime).ToString(CultureInfo.InvariantCulture) + Session.Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
+        var seconds = (long)Time.RealTime;
+        index_zombie = seconds.ToString(CultureInfo.InvariantCulture) + Session.Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Plays a skeleton animation; asking for the one playing lets it go on.</summary>
