@@ -115,6 +115,22 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
+    public void TheSameSeedAndScriptReplayTheBattleByteForByte()
+    {
+        var dumps = new List<byte[]>();
+        for (var run = 0; run < 2; run++)
+        {
+            string dump = Path.Combine(temp, $"replay{run}.json");
+            var (code, output) = Run(["--headless", "--level", "1", "--seed", "11", "--seconds", "70",
+                "--script", Fixture("level1-win.script"), "--dump", dump, "--data-dir", Path.Combine(temp, $"replay{run}")], withDisplay: false);
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+            dumps.Add(File.ReadAllBytes(dump));
+        }
+        Assert.Contains("(Clone)", System.Text.Encoding.UTF8.GetString(dumps[0]));
+        Assert.Equal(dumps[0], dumps[1]);
+    }
+
+    [Fact]
     public void LevelOneIsWonWithTheMouseAlone()
     {
         // The script taps only cards and cells; sun collects itself. Headless runs the same frames

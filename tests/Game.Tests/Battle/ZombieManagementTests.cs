@@ -1,7 +1,11 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Services;
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Tests.Battle;
 
@@ -132,15 +136,51 @@ public class ZombieManagementTests
         Assert.True(caption.captionQueue.Any(n => n.caption == "HugeWave") || caption.nowNode?.caption == "HugeWave");
     }
 
-    [Fact]
-    public void UnusableScheduleEndsTheLevelAsWon()
+    [Theory]
+    [InlineData("{\"info\": []}", "has no usable node")]
+    [InlineData("not a schedule", "is not JSON")]
+    [InlineData("{\"nodes\": 1}", "has no \"info\" array")]
+    [InlineData(null, "is missing")]
+    public void ABrokenWaveFileHandsOutNoWinAndKeepsTheLevel(string? text, string problem)
     {
-        using var game = new BattleGame("{\"info\": []}", testZombies: true).Load();
-        game.Seconds(1.1 + ZombieManagement.UnusableSchedulePause);
+        using var game = new BattleGame(text ?? "{}", testZombies: true, level: 3);
+        // Without a text the battle looks for a level whose file is not there.
+        var level = text is null ? 4 : 3;
+        game.Session.Store.Set(PreferenceKeys.level, level);
+        game.Load().Seconds(10);
 
-        Assert.True(game.Log.Contains("no usable wave schedule", LogLevel.Error));
-        Assert.True(game.Game.iswin);
-        Assert.True(game.RewardPanel.GameObject.ActiveSelf);
+        Assert.True(game.Log.Contains(problem, LogLevel.Error));
+        Assert.False(game.Game.iswin);
+        Assert.False(game.RewardPanel.GameObject.ActiveSelf);
+        Assert.Equal(level, game.Session.Store.Get(PreferenceKeys.level));
+        var panel = game.Game.brokenSchedulePanel!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Contains("Json/ZombieData/Level" + level, panel.messageText!.Text);
+        Assert.Contains(problem, panel.messageText.Text);
+        Assert.Equal(0, game.Session.Clock.TimeScale);
+
+        panel.retryButton!.GetComponent<UiButton>()!.Click();
+        game.Session.Step();
+        Assert.NotSame(panel, game.Game.brokenSchedulePanel);
+        Assert.Equal(1, game.Session.Clock.TimeScale);
+        Assert.Equal(level, game.Session.Store.Get(PreferenceKeys.level));
+    }
+
+    [Fact]
+    public void ABrokenWaveFileOffersTheWayHomeOnceThereIsAHomeScreen()
+    {
+        using var game = new BattleGame("[]", testZombies: true);
+        game.Load().Seconds(2);
+        Assert.False(game.Game.brokenSchedulePanel!.homeButton!.ActiveSelf);
+
+        game.Session.RegisterScene(BrokenSchedulePanel.HomeScene, _ => { });
+        game.Session.LoadSceneNow(GameScene.Name);
+        game.Seconds(2);
+        var panel = game.Game.brokenSchedulePanel!;
+        Assert.True(panel.homeButton!.ActiveSelf);
+        panel.homeButton.GetComponent<UiButton>()!.Click();
+        game.Session.Step();
+        Assert.Equal(BrokenSchedulePanel.HomeScene, game.Scene.Name);
     }
 
     [Fact]
