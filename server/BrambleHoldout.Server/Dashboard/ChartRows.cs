@@ -28,7 +28,7 @@ public sealed class ChartRows
         var highest = Math.Min(levels[^1].Level, lastDesigned);
         for (var level = 0; level <= highest; level++)
         {
-            rows.Add(new LevelStats(level, 0, 0, 0, 0, 0, 0, 0));
+            rows.Add(new LevelStats(level));
             labels.Add(level.ToString(CultureInfo.InvariantCulture));
         }
         LevelStats? endless = null;
@@ -63,6 +63,7 @@ public sealed class ChartRows
         FetchesStarted = a.FetchesStarted + b.FetchesStarted,
         FetchesSucceeded = a.FetchesSucceeded + b.FetchesSucceeded,
         FetchesFailed = a.FetchesFailed + b.FetchesFailed,
+        Served = a.Served + b.Served,
         NotServed = a.NotServed + b.NotServed,
     };
 }

@@ -60,19 +60,19 @@ public static class DashboardPage
             [new Series("failed in the game", "#d08a2c", chart.Values(l => l.FetchesFailed)), new Series("not served", "#7a4a8c", chart.Values(l => l.NotServed))], stacked: true));
 
         html.Append("<table><thead><tr><th>level</th><th>players furthest here</th><th>won</th><th>lost</th><th>win rate</th>")
-            .Append("<th>fetches started</th><th>arrived</th><th>failed</th><th>not served</th></tr></thead><tbody>");
+            .Append("<th>fetches started</th><th>arrived</th><th>failed</th><th>served</th><th>not served</th></tr></thead><tbody>");
         foreach (var l in stats.Levels)
         {
             html.Append("<tr><td>").Append(l.Level.ToString(CultureInfo.InvariantCulture)).Append("</td>");
             foreach (var value in new[] { l.PlayersReached, l.Wins, l.Losses })
                 Cell(html, Number(value));
             Cell(html, l.Wins + l.Losses == 0 ? "–" : (l.Wins / (double)(l.Wins + l.Losses)).ToString("0%", CultureInfo.InvariantCulture));
-            foreach (var value in new[] { l.FetchesStarted, l.FetchesSucceeded, l.FetchesFailed, l.NotServed })
+            foreach (var value in new[] { l.FetchesStarted, l.FetchesSucceeded, l.FetchesFailed, l.Served, l.NotServed })
                 Cell(html, Number(value));
             html.Append("</tr>");
         }
         if (stats.Levels.Count == 0)
-            html.Append("<tr><td colspan=\"9\" style=\"text-align:center\">No reports yet.</td></tr>");
+            html.Append("<tr><td colspan=\"10\" style=\"text-align:center\">No reports yet.</td></tr>");
         return html.Append("</tbody></table></main></body></html>").ToString();
     }
 

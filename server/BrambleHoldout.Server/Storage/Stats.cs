@@ -11,6 +11,7 @@ public sealed record Stats(long Players, long PlayerRecords, long Battles, long 
 /// <param name="FetchesStarted">Wave-file fetches of file "Level" + n reported started ("开始请求").</param>
 /// <param name="FetchesSucceeded">Of those, reported arrived ("成功").</param>
 /// <param name="FetchesFailed">Failed fetches the games reported ("失败").</param>
+/// <param name="Served">GETs of the file that this server answered with it.</param>
 /// <param name="NotServed">GETs of the file that this server could not answer (missing or broken file).</param>
-public sealed record LevelStats(int Level, long PlayersReached, long Wins, long Losses,
-    long FetchesStarted, long FetchesSucceeded, long FetchesFailed, long NotServed);
+public sealed record LevelStats(int Level, long PlayersReached = 0, long Wins = 0, long Losses = 0,
+    long FetchesStarted = 0, long FetchesSucceeded = 0, long FetchesFailed = 0, long Served = 0, long NotServed = 0);

@@ -16,14 +16,14 @@ static class StatsQueries
 
     const string Fetches = "SELECT level, status, COUNT(*) FROM wave_status WHERE level IS NOT NULL GROUP BY level, status";
 
-    const string NotServed = "SELECT level, COUNT(*) FROM wave_fetches WHERE served = 0 GROUP BY level";
+    const string Served = "SELECT level, SUM(served), COUNT(*) - SUM(served) FROM wave_fetches GROUP BY level";
 
     public static async Task<Stats> ReadAsync(DbDataSource source, CancellationToken cancel)
     {
         // No transaction: on SQLite it would hold up the writers, and a dashboard can be a report behind.
         await using var connection = await source.OpenConnectionAsync(cancel);
         var levels = new SortedDictionary<int, LevelStats>();
-        LevelStats Row(int level) => levels.TryGetValue(level, out var row) ? row : new LevelStats(level, 0, 0, 0, 0, 0, 0, 0);
+        LevelStats Row(int level) => levels.TryGetValue(level, out var row) ? row : new LevelStats(level);
 
         await foreach (var r in Rows(connection, FurthestLevels, cancel))
             levels[r.Int(0)] = Row(r.Int(0)) with { PlayersReached = r.Long(1) };
@@ -39,8 +39,8 @@ static class StatsQueries
                 _ => row with { FetchesFailed = r.Long(2) },
             };
         }
-        await foreach (var r in Rows(connection, NotServed, cancel))
-            levels[r.Int(0)] = Row(r.Int(0)) with { NotServed = r.Long(1) };
+        await foreach (var r in Rows(connection, Served, cancel))
+            levels[r.Int(0)] = Row(r.Int(0)) with { Served = r.Long(1), NotServed = r.Long(2) };
 
         var stats = new Stats(
             await Scalar(connection, Players, cancel),
