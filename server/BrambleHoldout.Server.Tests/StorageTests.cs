@@ -88,13 +88,19 @@ public sealed class StorageTests
         await using var server = await RunningServer.StartAsync(store);
         await server.Database.ExecuteAsync("DROP TABLE battle_results");
 
-        using (var lost = await server.Client.PostReportAsync(Bodies.BattleResult, Bodies.GoodBattleResult))
+        // Sent together, so on SQLite the lost and the good reports share transactions.
+        var posts = Enumerable.Range(0, 40).Select(async i =>
         {
-            Assert.Equal(HttpStatusCode.ServiceUnavailable, lost.StatusCode);
-            Assert.Contains("could not be stored", await lost.Content.ReadAsStringAsync());
-        }
-        using (var kept = await server.Client.PostReportAsync(Bodies.PlayerRecord, """{"uuidstr":"a","user_guanqia":"1","platform":"抖音","user_user_time":"0"}"""))
-            Assert.Equal(HttpStatusCode.NoContent, kept.StatusCode);
+            using var response = i % 2 == 0
+                ? await server.Client.PostReportAsync(Bodies.BattleResult, Bodies.GoodBattleResult)
+                : await server.Client.PostReportAsync(Bodies.PlayerRecord, """{"uuidstr":"a","user_guanqia":"1","platform":"抖音","user_user_time":"0"}""");
+            return (i % 2 == 0, response.StatusCode, await response.Content.ReadAsStringAsync());
+        });
+        var answers = await Task.WhenAll(posts);
+
+        Assert.All(answers.Where(a => a.Item1), a => Assert.Equal((HttpStatusCode.ServiceUnavailable, true), (a.StatusCode, a.Item3.Contains("could not be stored"))));
+        Assert.All(answers.Where(a => !a.Item1), a => Assert.Equal(HttpStatusCode.NoContent, a.StatusCode));
+        Assert.Equal("20", (await server.RowsAsync("SELECT COUNT(*) FROM player_records"))[0][0]);
         Assert.Contains(server.Log.Lines, line => line.StartsWith("Error") && line.Contains("A battle result report could not be stored"));
     }
 }

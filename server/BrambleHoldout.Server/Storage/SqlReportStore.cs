@@ -16,7 +16,7 @@ public sealed class SqlReportStore : IReportStore
     public const string SqliteFileName = "reports.db";
 
     readonly DbDataSource source;
-    readonly SemaphoreSlim? writeLock;
+    readonly BatchWriter? batches;
     readonly string? sqliteConnection;
 
     SqlReportStore(DbDataSource source, SqlDialect dialect, string description, string? sqliteConnection = null)
@@ -25,7 +25,7 @@ public sealed class SqlReportStore : IReportStore
         this.sqliteConnection = sqliteConnection;
         Dialect = dialect;
         Description = description;
-        writeLock = dialect.SerializeWrites ? new SemaphoreSlim(1, 1) : null;
+        batches = dialect.BatchesWrites ? new BatchWriter(source) : null;
     }
 
     public SqlDialect Dialect { get; }
@@ -108,18 +108,14 @@ public sealed class SqlReportStore : IReportStore
 
     async Task Write(string sql, Action<DbCommand> bind, CancellationToken cancel)
     {
-        if (writeLock is not null)
-            await writeLock.WaitAsync(cancel);
-        try
+        if (batches is not null)
         {
-            await using var command = source.CreateCommand(sql);
-            bind(command);
-            await command.ExecuteNonQueryAsync(cancel);
+            await batches.WriteAsync(sql, bind, cancel);
+            return;
         }
-        finally
-        {
-            writeLock?.Release();
-        }
+        await using var command = source.CreateCommand(sql);
+        bind(command);
+        await command.ExecuteNonQueryAsync(cancel);
     }
 
     static void Stamp(DbCommand command, Report report)
@@ -142,8 +138,9 @@ public sealed class SqlReportStore : IReportStore
 
     public async ValueTask DisposeAsync()
     {
+        if (batches is not null)
+            await batches.DisposeAsync();
         await source.DisposeAsync();
-        writeLock?.Dispose();
         if (sqliteConnection is not null)
         {
             // Pooled handles would keep the file open after the store is gone.
