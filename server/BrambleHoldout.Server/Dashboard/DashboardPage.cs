@@ -81,11 +81,11 @@ public static class DashboardPage
     {
         var html = new StringBuilder();
         html.Append("<!DOCTYPE html><html lang=\"en\"><head><meta charset=\"utf-8\"><title>Bramble Holdout · sign in</title><style>")
-            .Append(Style).Append("</style></head><body><main><h1>Bramble Holdout dashboard</h1>");
+            .Append(Style).Append("</style></head><body><main><h1>Bramble Holdout dashboard</h1><div class=\"card\" style=\"margin-top:1em\">");
         if (problem is not null)
             html.Append("<p><strong>").Append(Escape(problem)).Append("</strong></p>");
         html.Append("<form method=\"post\" action=\"/dashboard/login\"><label>Token <input type=\"password\" name=\"token\" autocomplete=\"current-password\" required></label> <button>Sign in</button></form>");
-        return html.Append("</main></body></html>").ToString();
+        return html.Append("</div></main></body></html>").ToString();
     }
 
     static void Card(StringBuilder html, string label, long value) =>

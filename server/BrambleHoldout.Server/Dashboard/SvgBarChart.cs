@@ -25,7 +25,7 @@ public static class SvgBarChart
         var top = NiceCeiling(Tallest(labels.Count, series, stacked));
 
         var svg = new StringBuilder();
-        svg.Append(Invariant($"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 {width} {Height}\" width=\"{width}\" height=\"{Height}\" role=\"img\" aria-label=\"{Escape(title)}\">"));
+        svg.Append(Invariant($"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 {width} {Height}\" width=\"100%\" role=\"img\" aria-label=\"{Escape(title)}\">"));
         svg.Append("<title>").Append(Escape(title)).Append("</title>");
         svg.Append(Invariant($"<text x=\"{Left}\" y=\"20\" class=\"title\">{Escape(title)}</text>"));
         Legend(svg, series, width);
@@ -71,7 +71,8 @@ public static class SvgBarChart
         var x = width - Right;
         for (var s = series.Count - 1; s >= 0; s--)
         {
-            x -= 18 + series[s].Name.Length * 7;
+            // About 7 units a letter at the legend's size, then a gap before the next swatch.
+            x -= 15 + series[s].Name.Length * 7 + 14;
             svg.Append(Invariant($"<rect x=\"{x}\" y=\"10\" width=\"11\" height=\"11\" rx=\"2\" fill=\"{series[s].Colour}\"/>"));
             svg.Append(Invariant($"<text x=\"{x + 15}\" y=\"20\" class=\"legend\">{Escape(series[s].Name)}</text>"));
         }
