@@ -101,13 +101,23 @@ public static class LoadRun
             var start = clock.Elapsed;
             if (options.Rate is { } rate)
             {
-                // Open loop: this worker's share of the rate, timed from when the report was due, so a
-                // slow answer counts against the server rather than delaying the next report.
-                start = TimeSpan.FromSeconds((sent * options.Clients + worker) / (double)rate);
-                if (start >= length)
+                // Open loop: this worker's share of the rate. A report the worker is late for is timed
+                // from when it was due, so a slow answer counts against the server; one it waits for is
+                // timed from when it goes, so the timer's own lateness does not.
+                var due = TimeSpan.FromSeconds((sent * options.Clients + worker) / (double)rate);
+                if (due >= length)
                     break;
-                if (start > clock.Elapsed)
-                    await Task.Delay(start - clock.Elapsed);
+                // One reading of the clock: a wait that turned negative since would be taken as "forever".
+                var wait = due - start;
+                if (wait > TimeSpan.Zero)
+                {
+                    await Task.Delay(wait);
+                    start = clock.Elapsed;
+                }
+                else
+                {
+                    start = due;
+                }
             }
             var (path, body) = Report(worker, sent);
             using var content = new ByteArrayContent(body);

@@ -62,6 +62,9 @@ public static class ServerApp
         builder.Services.AddSingleton<IReportStore>(_ => store);
 
         var app = builder.Build();
+        // Browsers that reached the dashboard or the privacy page over https stay on it.
+        if (settings.Urls.Any(u => u.IsHttps))
+            app.UseHsts();
         app.UseRateLimiter();
         WaveFiles.Map(app);
         PrivacyPage.Map(app);
