@@ -41,9 +41,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     SpriteAtlas? atlas;
     WorldDrawer? world;
     InterfaceDrawer? ui;
+    string? saveNotice;
+    double noticeUntil;
     int nextScreenshot;
     bool dumpWritten;
     bool previousToggle;
+
+    /// <summary>True once the art is loaded and the game runs: a failure from then on is the game's, not the window's.</summary>
+    public bool Started { get; private set; }
 
     public DesktopGame(LaunchOptions options, Log log, GameHost host, SoundPlayer sound, InputScript? script)
     {
@@ -127,6 +132,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             clock.Tick();
             input.FromScript(clock.Time);
             host.Session.Step();
+            while (input.TakeFullscreenToggle())
+                graphics.ToggleFullScreen();
         }
         sound.Update();
         if (options.Seconds is { } end && clock.Time >= end - 1e-9 && nextScreenshot >= options.Screenshots.Count)
@@ -161,6 +168,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 Exit();
         };
         host.Start();
+        Started = true;
+        saveNotice = SaveNotice.Text(host.Session.Store.Repair, host.Session.Store.Get(Game.Services.PreferenceKeys.systemLanguage));
+        noticeUntil = sinceStart.Elapsed.TotalSeconds + SaveNotice.ShownSeconds;
         log.Info($"first frame after {sinceStart.Elapsed.TotalSeconds:0.000} s");
     }
 
@@ -200,6 +210,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             world.DrawWorld(batch.Batch);
             ui.Draw(batch, scene);
             world.DrawTop(batch.Batch);
+            DrawSaveNotice();
         }
         batch.End();
         device.Viewport = new Viewport(0, 0, width, height);
@@ -216,6 +227,20 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         batch.Batch.Draw(pixel, new Rectangle(340, 400, 600, 24), new Color(107, 51, 26));
         batch.Batch.Draw(pixel, new Rectangle(343, 403, (int)(594 * done), 18), new Color(255, 212, 59));
         text?.Draw(batch.Batch, $"Baking art {bakeDone} / {bakeTotal}", new Vector2(340, 360), 24, new Color(243, 226, 184));
+    }
+
+    void DrawSaveNotice()
+    {
+        if (saveNotice is null || text is null)
+            return;
+        if (sinceStart.Elapsed.TotalSeconds > noticeUntil)
+        {
+            saveNotice = null;
+            return;
+        }
+        // Along the bottom edge: the top holds the sun counter and the seed cards.
+        batch.Batch.Draw(pixel, new Rectangle(0, 676, 1280, 44), new Color(43, 33, 24) * 0.85f);
+        text.Draw(batch.Batch, saveNotice, new Vector2(20, 688), 18, new Color(243, 226, 184));
     }
 
     void TakeDueCaptures(int width, int height)

@@ -39,6 +39,8 @@ public sealed class GameHost : IDisposable
         Seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         log.Info($"seed {Seed} (repeat a run with --seed {Seed})");
         Session = new GameSession(resources, log, PreferenceStore.Open(DataFolder, log), (ulong)Seed);
+        // Stored dates are the player's own; the battle itself never reads this clock.
+        Session.Now = () => DateTimeOffset.Now;
         Server = ServerSettings.Load(DataFolder, log);
         Session.Statics<BattleStatics>().ServerSettings = Server;
         GameContent.Install(Session);

@@ -7,20 +7,33 @@ namespace BrambleHoldout.Desktop;
 
 /// <summary>
 /// A run without a window or graphics: the same session as the window's, on a virtual 1280 × 720
-/// screen, stepped as fast as it can for --seconds game seconds with the script's input fed in.
+/// screen, stepped as fast as it can with the script's input fed in: for --seconds game seconds, or
+/// without them until the battle's end panel shows (the exit code tells won from lost).
 /// Sounds go to the engine's silent backend.
 /// </summary>
 public static class HeadlessRun
 {
+    /// <summary>Exit code when the battle run to its end was lost.</summary>
+    public const int Lost = 5;
+
+    /// <summary>Exit code when the battle showed no end panel within <see cref="LongestBattle"/>.</summary>
+    public const int NoEnd = 6;
+
+    /// <summary>Game seconds a run to the battle's end waits for it; the real levels take under ten minutes.</summary>
+    public const double LongestBattle = 7200;
+
     public static int Run(LaunchOptions options, Log log, InputScript? script)
     {
-        double seconds = options.Seconds ?? 0;
-        log.Info($"headless: running {seconds} game seconds");
+        bool toTheEnd = options.Seconds is null;
+        double seconds = options.Seconds ?? LongestBattle;
+        log.Info(toTheEnd ? "headless: running until the battle ends" : $"headless: running {seconds} game seconds");
         using var host = new GameHost(options, log);
         var feed = new InputFeed(host.Session, script, log);
         feed.SetScreenSize((int)DesignSpace.Width, (int)DesignSpace.Height);
         host.Start();
         var clock = new FixedClock();
+        var outcome = new BattleOutcome();
+        var result = BattleResult.Playing;
         bool dumped = false;
         while (clock.Time < seconds - 1e-9)
         {
@@ -32,10 +45,25 @@ public static class HeadlessRun
                 Screenshots.SaveDump(options.DumpFile, host.Session.Scene, log);
                 dumped = true;
             }
+            if (toTheEnd && (result = outcome.Of(host.Session.Scene)) != BattleResult.Playing)
+                break;
         }
         if (options.DumpFile is not null && !dumped)
             Screenshots.SaveDump(options.DumpFile, host.Session.Scene, log);
         log.Info($"headless: done after {clock.Steps} steps");
-        return 0;
+        if (!toTheEnd)
+            return 0;
+        switch (result)
+        {
+            case BattleResult.Won:
+                log.Info($"headless: the battle was won after {clock.Time:0.##} game seconds");
+                return 0;
+            case BattleResult.Lost:
+                log.Info($"headless: the battle was lost after {clock.Time:0.##} game seconds");
+                return Lost;
+            default:
+                log.Error($"headless: the battle showed no end panel within {LongestBattle} game seconds");
+                return NoEnd;
+        }
     }
 }

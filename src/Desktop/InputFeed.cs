@@ -26,6 +26,8 @@ public sealed class InputFeed
     readonly Keys[] pressed = new Keys[32];
     readonly HashSet<Keys> held = new();
     readonly HashSet<Keys> stillHeld = new();
+    bool scriptAlt;
+    int fullscreenToggles;
     Microsoft.Xna.Framework.Point lastMouse = new(-1, -1);
     ButtonState lastButton;
 
@@ -94,9 +96,30 @@ public sealed class InputFeed
                 default:
                     input.SetKey(e.Key!, e.Kind == ScriptInputKind.KeyDown);
                     log.Info($"script: {e.Kind} {e.Key} ({time:0.###} s)");
+                    NoteDesktopKey(e.Key!, e.Kind == ScriptInputKind.KeyDown);
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// True once for each scripted F11 or Alt+Enter since the last call: the desktop's own keys answer a
+    /// script as they answer the keyboard.
+    /// </summary>
+    public bool TakeFullscreenToggle()
+    {
+        if (fullscreenToggles == 0)
+            return false;
+        fullscreenToggles--;
+        return true;
+    }
+
+    void NoteDesktopKey(string key, bool down)
+    {
+        if (key is "LeftAlt" or "RightAlt")
+            scriptAlt = down;
+        else if (down && (key == "F11" || (key == "Enter" && scriptAlt)))
+            fullscreenToggles++;
     }
 
     // A world point through the scene's main camera, as the script's design units (y down).

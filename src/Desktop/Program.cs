@@ -14,6 +14,9 @@ public static class Program
     /// <summary>Exit code when the window or its graphics could not start.</summary>
     public const int WindowFailed = 1;
 
+    /// <summary>Exit code when the game stopped on an error of its own (the log holds the exception).</summary>
+    public const int GameFailed = 4;
+
     public static int Main(string[] args)
     {
         var parse = LaunchParser.Parse(args);
@@ -30,6 +33,11 @@ public static class Program
             return LaunchParser.BadArguments;
         }
         var options = parse.Options;
+        if (ResourceProblem(options) is { } resourceProblem)
+        {
+            Console.Error.WriteLine($"BrambleHoldout: {resourceProblem}");
+            return LaunchParser.BadArguments;
+        }
 
         // Checked before MonoGame is touched: without a display SDL fails natively, far from a clear message.
         if (!options.Headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -39,6 +47,11 @@ public static class Program
                 "Run with --headless, or give it a virtual display: xvfb-run -a BrambleHoldout ...");
             return NoDisplay;
         }
+
+        // SDL falls back to a window nobody can see when the display named is not there; only a real
+        // display will do, so that case fails as the window failing.
+        if (!options.Headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")) && OperatingSystem.IsLinux())
+            NativeEnvironment.Set("SDL_VIDEODRIVER", "x11,wayland");
 
         var log = new Log();
         using var logOutput = LogOutput.Attach(log, DesktopPaths.DataFolder(options.DataDir));
@@ -60,25 +73,69 @@ public static class Program
         using var sound = new SoundPlayer(log, options.Mute);
         // Disposed last: ending the session writes the player's store.
         using var host = new GameHost(options, log);
+        DesktopGame? game = null;
         try
         {
-            using var game = new DesktopGame(options, log, host, sound, script);
+            game = new DesktopGame(options, log, host, sound, script);
             game.Run();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException && game is not { Started: true })
+        {
+            // The window, OpenGL or SDL could not start: say so plainly instead of a native stack.
+            log.Error($"the window failed: {e.GetType().Name}: {Log.Clause(e.Message)}");
+            return WindowFailed;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The window, OpenGL or SDL could not start: say so plainly instead of a native stack.
-            log.Error($"the window failed: {e.GetType().Name}: {e.Message}");
-            return WindowFailed;
+            log.Error($"the game stopped on an error: {e}");
+            return GameFailed;
+        }
+        finally
+        {
+            game?.Dispose();
         }
         return 0;
+    }
+
+    /// <summary>Why the resource folder cannot run what was asked for, or null when it can.</summary>
+    static string? ResourceProblem(LaunchOptions options)
+    {
+        if (options.Resources is not { } given)
+            return null;
+        var root = DesktopPaths.ResourceFolder(given);
+        if (root is null)
+            return $"--resources {given}: there is no such folder.";
+        bool levels = Directory.Exists(Path.Combine(root, "Json", "ZombieData"));
+        bool sprites = Directory.Exists(Path.Combine(root, "Sprites"));
+        bool showcase = options.Showcase || options.Stress > 0;
+        if (!levels && !sprites)
+            return $"--resources {given}: the folder holds no resources (no Json/ZombieData and no Sprites).";
+        if (!levels && !showcase)
+            return $"--resources {given}: the folder has no level files (Json/ZombieData); the battle cannot be played (--showcase needs only Sprites).";
+        return null;
+    }
+
+    // SDL reads the C library's environment, which Environment.SetEnvironmentVariable leaves alone on Linux.
+    static class NativeEnvironment
+    {
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+        static extern int SetEnv([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string name,
+            [System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+        public static void Set(string name, string value) => SetEnv(name, value, 1);
     }
 
     static InputScript? ReadScript(string file, Log log)
     {
         try
         {
-            return InputScript.Parse(File.ReadAllText(file), KeyNames.Exists);
+            var read = Platform.Storage.BoundedFile.Read(file, InputScript.MaxTextBytes);
+            if (read.Bytes is null)
+            {
+                log.Error($"script {file} cannot be read: {(read.Outcome == Platform.Storage.BoundedReadOutcome.Missing ? "there is no such file" : Log.Clause(read.Problem))}");
+                return null;
+            }
+            return InputScript.Parse(System.Text.Encoding.UTF8.GetString(read.Bytes), KeyNames.Exists);
         }
         catch (ScriptFormatException e)
         {
@@ -86,7 +143,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"script {file} cannot be read: {e.Message}");
+            log.Error($"script {file} cannot be read: {Log.Clause(e.Message)}");
         }
         return null;
     }

@@ -20,6 +20,9 @@ public sealed class GameSession : IDisposable
     readonly Dictionary<Type, object> statics = new();
     string? pendingScene;
 
+    // The calendar of a session nobody set one for.
+    static readonly DateTimeOffset UnsetDate = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     /// <param name="resources">Resource files; none for a game that has no files (tests).</param>
     /// <param name="store">The player's store; an in-memory one when not given.</param>
     /// <param name="seed">Seed of the game's one random generator.</param>
@@ -30,9 +33,19 @@ public sealed class GameSession : IDisposable
         Store = store ?? PreferenceStore.InMemory();
         Random = new Rng(seed);
         Scene = new Scene("", this);
+        Now = () => UnsetDate.AddSeconds(Clock.RealTime);
     }
 
     public Clock Clock { get; } = new();
+
+    /// <summary>
+    /// The calendar date and time, for values stored with a real date (an advertisement's time stamp).
+    /// The simulation never reads it: it runs on <see cref="Clock"/>, so a battle replays the same. Unset,
+    /// it is a fixed date moved on by the session's real time, so a run without a host stores the same
+    /// text every time; the desktop sets it to the wall clock.
+    /// </summary>
+    public Func<DateTimeOffset> Now { get; set; }
+
     public Log Log { get; }
     public ResourceLibrary Resources { get; }
 

@@ -13,7 +13,7 @@ public sealed class EndToEndTests : IDisposable
 
     static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", name);
 
-    (int Code, string Output) Run(IEnumerable<string> args, bool withDisplay = true)
+    (int Code, string Output) Run(IEnumerable<string> args, bool withDisplay = true, string? display = null)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "BrambleHoldout");
         var arguments = new List<string>();
@@ -39,6 +39,16 @@ public sealed class EndToEndTests : IDisposable
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        return Wait(start);
+    }
+
+    static (int Code, string Output) Wait(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         string stdout = process.StandardOutput.ReadToEnd();
@@ -105,6 +115,22 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
+    public void TheSameSeedAndScriptReplayTheBattleByteForByte()
+    {
+        var dumps = new List<byte[]>();
+        for (var run = 0; run < 2; run++)
+        {
+            string dump = Path.Combine(temp, $"replay{run}.json");
+            var (code, output) = Run(["--headless", "--level", "1", "--seed", "11", "--seconds", "70",
+                "--script", Fixture("level1-win.script"), "--dump", dump, "--data-dir", Path.Combine(temp, $"replay{run}")], withDisplay: false);
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+            dumps.Add(File.ReadAllBytes(dump));
+        }
+        Assert.Contains("(Clone)", System.Text.Encoding.UTF8.GetString(dumps[0]));
+        Assert.Equal(dumps[0], dumps[1]);
+    }
+
+    [Fact]
     public void LevelOneIsWonWithTheMouseAlone()
     {
         // The script taps only cards and cells; sun collects itself. Headless runs the same frames
@@ -158,5 +184,70 @@ public sealed class EndToEndTests : IDisposable
         var (code, output) = Run([.. args, "--data-dir", Path.Combine(temp, "data")], withDisplay);
         Assert.Equal(expectedCode, code);
         Assert.Contains(expectedText, output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, 2, "an empty one would use the real save folder")]
+    [InlineData(new[] { "--resources", "/nonexistent", "--data-dir", "{data}" }, 2, "there is no such folder")]
+    [InlineData(new[] { "--resources", "{data}", "--data-dir", "{data}" }, 2, "holds no resources")]
+    [InlineData(new[] { "--version" }, 0, ".")]
+    [InlineData(new[] { "--level", "abc" }, 2, "--level abc: expected a level number")]
+    [InlineData(new[] { "--headless", "--level", "1", "--seed", "3", "--data-dir", "{data}" }, 5, "the battle was lost after")]
+    public void BadRunsFailWithTheirCodeAndABattleRunToItsEndTellsItsResult(string[] args, int expectedCode, string expectedText)
+    {
+        string data = Path.Combine(temp, "data");
+        Directory.CreateDirectory(data);
+        var (code, output) = Run(args.Select(a => a.Replace("{data}", data)), withDisplay: false);
+        Assert.True(code == expectedCode, $"exit code {code}\n{output}");
+        Assert.Contains(expectedText, output);
+    }
+
+    [Fact]
+    public void ADisplayWithNoServerIsTheWindowFailing()
+    {
+        var (code, output) = Run(["--windowed", "1280x720", "--seconds", "1", "--data-dir", Path.Combine(temp, "data")], withDisplay: false, display: ":987");
+        Assert.True(code == 1, $"exit code {code}\n{output}");
+        Assert.Contains("the window failed", output);
+    }
+
+    [Fact]
+    public void AScriptedF11TogglesFullScreen()
+    {
+        if (!CanShowAWindow())
+            return;
+        string script = Path.Combine(temp, "f11.script");
+        File.WriteAllText(script, "at 0.5 key F11\n");
+        string shot = Path.Combine(temp, "full.png");
+        var (code, output) = Run(["--windowed", "800x450", "--seconds", "2", "--script", script, "--screenshot", shot, "--at", "1.5",
+            "--data-dir", Path.Combine(temp, "data")]);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        using var bitmap = SKBitmap.Decode(shot);
+        // Full screen on the virtual 1280 x 720 display, no longer the 800 x 450 window.
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+    }
+
+    [Fact]
+    public void TheReadmesScriptedExampleWinsAsWritten()
+    {
+        string root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "README.md")) || !File.Exists(Path.Combine(root, "play.sh")))
+            root = Path.GetDirectoryName(root.TrimEnd('/'))!;
+        var line = File.ReadAllLines(Path.Combine(root, "README.md")).Single(l => l.Contains("level1-win.script") && l.TrimStart().StartsWith("./play.sh")).Trim();
+        var start = new ProcessStartInfo("bash", ["-c", line])
+        {
+            WorkingDirectory = root,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(temp, "xdg-data");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(temp, "cache");
+
+        var (code, output) = Wait(start);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("the battle was won", output);
     }
 }

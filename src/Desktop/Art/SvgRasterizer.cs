@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using BrambleHoldout.Platform.Storage;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -16,9 +17,14 @@ public static class SvgRasterizer
     /// <param name="maxPixels">Longest side allowed; a larger sprite is drawn smaller to fit.</param>
     public static RasterSprite Render(string resourcePath, string file, float scale, int maxPixels)
     {
-        var (pivotX, pivotY) = ReadPivot(file);
+        var read = BoundedFile.Read(file, SvgCheck.MaxFileBytes);
+        var bytes = read.Bytes ?? throw new InvalidDataException(read.Outcome == BoundedReadOutcome.Missing ? "there is no such file" : read.Problem);
+        if (SvgCheck.Problem(bytes) is { } problem)
+            throw new InvalidDataException(problem);
+        var (pivotX, pivotY) = ReadPivot(bytes);
         using var svg = new SKSvg();
-        var picture = svg.Load(file) ?? throw new InvalidDataException("Svg.Skia could not read it");
+        // From the checked bytes, not the file again: what was checked is what is drawn.
+        var picture = svg.Load(new MemoryStream(bytes)) ?? throw new InvalidDataException("Svg.Skia could not read it");
         var bounds = picture.CullRect;
         if (!(bounds.Width > 0 && bounds.Height > 0))
             throw new InvalidDataException("it has no width or height");
@@ -39,9 +45,9 @@ public static class SvgRasterizer
     }
 
     /// <summary>The root's data-pivot="x y" (fractions from the bottom-left); the centre without one.</summary>
-    static (float X, float Y) ReadPivot(string file)
+    static (float X, float Y) ReadPivot(byte[] svg)
     {
-        using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+        using var reader = XmlReader.Create(new MemoryStream(svg), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
         reader.MoveToContent();
         string? pivot = reader.GetAttribute("data-pivot");
         if (pivot is null)

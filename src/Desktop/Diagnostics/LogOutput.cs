@@ -2,15 +2,24 @@ using BrambleHoldout.Platform.Diagnostics;
 
 namespace BrambleHoldout.Desktop.Diagnostics;
 
-/// <summary>Sends the game's log to stderr and to a file in the data folder, one "[level] text" line each.</summary>
+/// <summary>
+/// Sends the game's log to stderr and to a file in the data folder, one "[level] text" line each.
+/// Logging never stops the game: a file that cannot be written (a full disk) is reported once on stderr
+/// and dropped, and stderr itself may fail silently.
+/// </summary>
 public sealed class LogOutput : IDisposable
 {
     public const string FileName = "BrambleHoldout.log";
 
     readonly object gate = new();
-    readonly StreamWriter? file;
+    readonly string path;
+    StreamWriter? file;
 
-    LogOutput(StreamWriter? file) => this.file = file;
+    LogOutput(StreamWriter? file, string path)
+    {
+        this.file = file;
+        this.path = path;
+    }
 
     /// <summary>Attaches both outputs to <paramref name="log"/>. A file that cannot be opened is reported on stderr only.</summary>
     public static LogOutput Attach(Log log, string dataFolder)
@@ -26,7 +35,7 @@ public sealed class LogOutput : IDisposable
         {
             Console.Error.WriteLine($"[warning] log: cannot write {path} ({e.Message}); logging to stderr only");
         }
-        var output = new LogOutput(file);
+        var output = new LogOutput(file, path);
         log.AddSink(output.Write);
         return output;
     }
@@ -39,14 +48,62 @@ public sealed class LogOutput : IDisposable
         // The art bake logs from worker threads.
         lock (gate)
         {
-            Console.Error.WriteLine(line);
-            file?.WriteLine(line);
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A closed or full stderr has nobody to tell.
+            }
+            if (file is null)
+                return;
+            try
+            {
+                file.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                DropFile(e);
+            }
+        }
+    }
+
+    void DropFile(Exception e)
+    {
+        var failed = file;
+        file = null;
+        try
+        {
+            Console.Error.WriteLine($"[warning] log: cannot write {path} ({e.Message}); logging to stderr only");
+        }
+        catch (IOException)
+        {
+            // Then the log is silent, and the game still goes on.
+        }
+        try
+        {
+            failed?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Disposing flushes what did not fit; it does not fit now either.
         }
     }
 
     public void Dispose()
     {
         lock (gate)
-            file?.Dispose();
+        {
+            try
+            {
+                file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last lines did not fit on the disk; they were on stderr too.
+            }
+            file = null;
+        }
     }
 }

@@ -16,6 +16,12 @@ public sealed class ScriptFormatException(int line, string message) : Exception(
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The largest script read; a level played through is about 2 KB.</summary>
+    public const int MaxTextBytes = 1 << 20;
+
+    /// <summary>The latest time a script may reach: a day of game time, like --seconds.</summary>
+    public const double MaxTime = Cli.LaunchParser.MaxSeconds;
+
     InputScript(List<ScriptStep> steps) => Steps = steps;
 
     /// <summary>The steps in time order (lines with the same time keep their order).</summary>
@@ -45,6 +51,8 @@ public sealed class InputScript
                 if (words.Length != 2)
                     throw new ScriptFormatException(lineNumber, "'wait' takes one time in seconds, e.g. 'wait 1.5'.");
                 clock += ReadTime(words[1], lineNumber);
+                if (clock > MaxTime)
+                    throw new ScriptFormatException(lineNumber, $"the clock would pass {MaxTime} s, the longest a run may last.");
                 continue;
             }
             if (words[0] == "at")
@@ -101,9 +109,9 @@ public sealed class InputScript
 
     static double ReadTime(string word, int line)
     {
-        if (double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) && t >= 0 && double.IsFinite(t))
+        if (double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) && t is >= 0 and <= MaxTime)
             return t;
-        throw new ScriptFormatException(line, $"'{word}' is not a time in seconds (0 or more).");
+        throw new ScriptFormatException(line, $"'{word}' is not a time in seconds (0 to {MaxTime}).");
     }
 
     static float ReadNumber(string word, int line)

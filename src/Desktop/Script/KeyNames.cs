@@ -8,7 +8,10 @@ public static class KeyNames
     // Keys fit in a byte; the names are made once so feeding held keys each frame allocates nothing.
     static readonly string[] names = Build();
 
-    public static bool Exists(string name) => Enum.TryParse<Keys>(name, ignoreCase: false, out _) && !int.TryParse(name, out _);
+    static readonly HashSet<string> known = new(Enum.GetNames<Keys>(), StringComparer.Ordinal);
+
+    /// <summary>Whether <paramref name="name"/> is one key's name; a list such as "Escape,Space" is not.</summary>
+    public static bool Exists(string name) => known.Contains(name);
 
     /// <summary>The name of a key, as "Escape" or "A".</summary>
     public static string Of(Keys key) => (int)key is >= 0 and < 256 ? names[(int)key] : key.ToString();

@@ -15,13 +15,17 @@ public static class FontLocator
     static readonly string[] latinPatterns = ["DejaVu Sans:style=Bold", "Noto Sans:style=Bold", "sans-serif:bold:lang=en"];
     static readonly string[] cjkPatterns = ["Noto Sans CJK SC:style=Bold", ":lang=zh-cn:weight=bold", ":lang=zh-cn"];
 
-    /// <summary>The Latin font file, or null when none can be found.</summary>
-    public static FontFile? Latin(string? explicitFile) =>
-        Explicit(explicitFile, LatinVariable) ?? Match(latinPatterns, needsChinese: false);
+    /// <summary>The Latin font the player asked for (option, else environment), or null.</summary>
+    public static FontFile? ChosenLatin(string? explicitFile) => Explicit(explicitFile, LatinVariable);
 
-    /// <summary>The Chinese font file (a .ttc is fine), or null when the system has none.</summary>
-    public static FontFile? Cjk(string? explicitFile) =>
-        Explicit(explicitFile, CjkVariable) ?? Match(cjkPatterns, needsChinese: true);
+    /// <summary>The Chinese font the player asked for (option, else environment), or null.</summary>
+    public static FontFile? ChosenCjk(string? explicitFile) => Explicit(explicitFile, CjkVariable);
+
+    /// <summary>fontconfig's Latin font file, or null when none can be found.</summary>
+    public static FontFile? SystemLatin() => Match(latinPatterns, needsChinese: false);
+
+    /// <summary>fontconfig's Chinese font file (a .ttc is fine), or null when the system has none.</summary>
+    public static FontFile? SystemCjk() => Match(cjkPatterns, needsChinese: true);
 
     static FontFile? Explicit(string? file, string variable)
     {

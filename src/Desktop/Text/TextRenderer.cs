@@ -2,6 +2,7 @@ using System.Text;
 using BrambleHoldout.Desktop.Drawing;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.Rendering;
+using BrambleHoldout.Platform.Storage;
 using BrambleHoldout.Platform.UI;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
@@ -36,37 +37,64 @@ public sealed class TextRenderer : IDisposable
     /// <summary>Window pixels per design unit; set by the window each frame it is resized.</summary>
     public float PixelScale { get; set; } = 1;
 
-    /// <summary>Loads the font chain; null (after an error in the log) when not even a Latin face loads.</summary>
+    /// <summary>
+    /// Loads the font chain; null (after an error in the log) when not even a Latin face loads. A font
+    /// file the player chose that is missing or broken gives way to fontconfig's choice, with one warning.
+    /// </summary>
     public static TextRenderer? Create(string? latinFile, string? cjkFile, Log log)
     {
         var fonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
-        var latin = FontLocator.Latin(latinFile);
-        if (latin is null || !TryAdd(fonts, latin.Value, "Latin", log))
+        if (!AddChain(fonts, "Latin", FontLocator.ChosenLatin(latinFile), FontLocator.SystemLatin, log))
         {
-            log.Error($"text: no usable Latin font (looked for {latin?.File ?? "a sans-serif face through fc-match"}); texts will not be drawn. Install fonts-dejavu-core or pass --font-latin FILE.");
+            log.Error("text: no usable Latin font; texts will not be drawn. Install fonts-dejavu-core or pass --font-latin FILE.");
             fonts.Dispose();
             return null;
         }
-        var cjk = FontLocator.Cjk(cjkFile);
-        bool hasCjk = cjk is not null && TryAdd(fonts, cjk.Value, "CJK", log);
+        bool hasCjk = AddChain(fonts, "CJK", FontLocator.ChosenCjk(cjkFile), FontLocator.SystemCjk, log);
         if (!hasCjk)
             log.Warning("text: no Chinese font found; Chinese texts will be missing. Install fonts-noto-cjk or pass --font-cjk FILE.");
         return new TextRenderer(fonts, hasCjk);
     }
 
-    static bool TryAdd(FontSystem fonts, FontFile font, string role, Log log)
+    static bool AddChain(FontSystem fonts, string role, FontFile? chosen, Func<FontFile?> system, Log log)
     {
+        if (chosen is { } file)
+        {
+            if (Problem(fonts, file) is not { } problem)
+            {
+                log.Info($"text: {role} font {file.File}");
+                return true;
+            }
+            log.Warning($"text: the {role} font {file.File} cannot be used ({problem}); using fontconfig's choice instead");
+        }
+        if (system() is not { } found)
+            return false;
+        if (Problem(fonts, found) is { } trouble)
+        {
+            log.Warning($"text: the {role} font {found.File} cannot be used ({trouble})");
+            return false;
+        }
+        log.Info($"text: {role} font {found.File}" + (found.Face > 0 ? $" (face {found.Face})" : ""));
+        return true;
+    }
+
+    // Adds the font when its file is sound; otherwise says why not.
+    static string? Problem(FontSystem fonts, FontFile font)
+    {
+        var read = BoundedFile.Read(font.File, FontCheck.MaxFileBytes);
+        if (read.Bytes is null)
+            return read.Outcome == BoundedReadOutcome.Missing ? "there is no such file" : read.Problem;
         try
         {
-            var bytes = TtcFace.Extract(File.ReadAllBytes(font.File), font.Face);
+            var bytes = TtcFace.Extract(read.Bytes, font.Face);
+            if (FontCheck.Problem(bytes) is { } problem)
+                return problem;
             fonts.AddFont(bytes);
-            log.Info($"text: {role} font {font.File}" + (font.Face > 0 ? $" (face {font.Face})" : ""));
-            return true;
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException or IndexOutOfRangeException)
         {
-            log.Warning($"text: cannot use the {role} font {font.File}: {e.Message}");
-            return false;
+            return e.Message;
         }
     }
 

@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Battle.Hud;
 using BrambleHoldout.Platform.Resources;
 
 namespace BrambleHoldout.Game.Battle;
@@ -5,7 +6,5 @@ namespace BrambleHoldout.Game.Battle;
 /// <summary>Registers this family's object templates by resource path.</summary>
 public static class BattlePrefabs
 {
-    public static void Register(ResourceLibrary resources)
-    {
-    }
+    public static void Register(ResourceLibrary resources) => BattleHudPrefab.Register(resources);
 }

@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform;
 
@@ -14,9 +15,6 @@ public sealed class BattleStatics
 
     /// <summary>The current battle's configuration, replaced by the next battle's start-up.</summary>
     public LevelData? levelData;
-
-    /// <summary>Drawing order of the next zombie; never reset while the program runs.</summary>
-    public int orderOffset;
 
     /// <summary>Where the game server lives; the desktop sets it from its settings file before the first battle.</summary>
     public ServerSettings ServerSettings

@@ -1,24 +1,22 @@
+using System.Numerics;
+
 namespace BrambleHoldout.Game.Battle;
 
-/// <summary>The camera sizes tuned for known screens; any other screen keeps the scene's camera.</summary>
+/// <summary>
+/// The camera size for the game picture. The picture is letterboxed to 16:9 in any window, so the
+/// camera is fit to the picture, never to the window: the view is as large as the background art
+/// allows without showing anything beyond it (at 16:9 the art's width is what limits it).
+/// </summary>
 public static class CameraFit
 {
-    static readonly (int Width, int Height, float Size)[] Known =
-    [
-        (1920, 1200, 4f),
-        (1920, 1080, 3.8f), (2560, 1440, 3.8f), (1280, 720, 3.8f), (2880, 1800, 3.8f), (2000, 1200, 3.8f), (2560, 1600, 3.8f),
-        (1280, 768, 3.5f),
-        (2208, 1768, 5f),
-    ];
+    /// <summary>The day lawn's art, 13.5 × 7.6 world units around the origin, for a background without a picture.</summary>
+    public static readonly Vector2 DefaultArt = new(13.5f, 7.6f);
 
-    /// <summary>The orthographic size for a screen in pixels, or null when it is not one of the known ones.</summary>
-    public static float? SizeFor(int width, int height)
+    /// <summary>The orthographic size (half the view's height) that fills <paramref name="picture"/> with art of <paramref name="art"/> world units.</summary>
+    public static float SizeFor(Vector2 picture, Vector2 art)
     {
-        foreach (var (w, h, size) in Known)
-        {
-            if (w == width && h == height)
-                return size;
-        }
-        return null;
+        if (picture.X <= 0 || picture.Y <= 0)
+            return art.Y / 2;
+        return MathF.Min(art.Y / 2, art.X / 2 * picture.Y / picture.X);
     }
 }

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Services;
+using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Input;
 using BrambleHoldout.Platform.Objects;
@@ -15,7 +18,7 @@ namespace BrambleHoldout.Game.Battle;
 /// creation, wakes the rest of the battle a real second later, and hands the end of the battle to
 /// the end panels. A missing piece of the scene is logged and skipped, so the rest of the battle still runs.
 /// </summary>
-public sealed class GameManagement : Behaviour
+public sealed class GameManagement : Behaviour, IZombieBattle
 {
     /// <summary>Build switch: 2 gives each level its own cards; 1 would give every level all of them.</summary>
     public const int isproduct = 2;
@@ -43,12 +46,16 @@ public sealed class GameManagement : Behaviour
     public GameObject? endMenuPanel;
     /// <summary>The panel of wins up to level 13, which presents the next plant.</summary>
     public GameObject? endMenuPaneljiangli;
+    /// <summary>The panel that replaces the battle when the level's wave file cannot be used.</summary>
+    public BrokenSchedulePanel? brokenSchedulePanel;
     public GameObject? background;
     public GameObject? zombieManagement;
     public GameObject? uiManagement;
     public UiImage? youxiname;
     /// <summary>Zombie hit sounds in play; zombies start one only while it is 9 or less.</summary>
     public int zombiebeDamagetaken;
+    /// <summary>The highest <see cref="zombiebeDamagetaken"/> at which one more hit sound may start: ten at once.</summary>
+    public const int HitSoundLimit = 9;
     public bool iswin;
 
     /// <summary>The battle's level configuration.</summary>
@@ -77,14 +84,13 @@ public sealed class GameManagement : Behaviour
 
     protected override void Start()
     {
-        var screen = InputState.Of(Session).ScreenSize;
-        var width = (int)screen.X;
-        var height = (int)screen.Y;
-        Session.Log.Debug("===IsPad====" + width + "===" + height);
+        var input = InputState.Of(Session);
+        Session.Log.Debug("===IsPad====" + (int)input.ScreenSize.X + "===" + (int)input.ScreenSize.Y);
         var camera = Camera.Main(Scene);
-        if (camera is null || CameraFit.SizeFor(width, height) is not { } size)
+        if (camera is null)
             return;
-        camera.OrthographicSize = size;
+        var art = background?.GetComponent<SpriteRenderer>()?.Sprite?.WorldSize ?? CameraFit.DefaultArt;
+        camera.OrthographicSize = CameraFit.SizeFor(input.GamePicture.Size, art);
         var at = camera.Transform.LocalPosition;
         camera.Transform.LocalPosition = new Vector3(0, at.Y, at.Z);
     }
@@ -109,6 +115,24 @@ public sealed class GameManagement : Behaviour
         iswin = true;
         Panel(level > LastRewardLevel ? endMenuPanel : endMenuPaneljiangli, "win")?.win();
     }
+
+    /// <summary>The spawner found no usable wave file: the battle stops, explains and offers a retry; it is never won.</summary>
+    public void scheduleBroken(string problem)
+    {
+        if (brokenSchedulePanel is null)
+            Session.Log.Error("The battle has no panel to explain its broken wave file.");
+        brokenSchedulePanel?.show(problem);
+    }
+
+    public bool takeHitSoundSlot()
+    {
+        if (zombiebeDamagetaken > HitSoundLimit)
+            return false;
+        zombiebeDamagetaken++;
+        return true;
+    }
+
+    public void returnHitSoundSlot() => zombiebeDamagetaken--;
 
     /// <summary>Hook for a banner advertisement; the desktop has none.</summary>
     public void showbannerad() { }

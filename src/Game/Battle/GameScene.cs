@@ -1,4 +1,6 @@
 using System.Numerics;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
@@ -43,11 +45,12 @@ public static class GameScene
         var logo = BattleHudPieces.Logo(ui);
         BattleHudPieces.FlagMeter(session, ui);
         var caption = BattleHudPieces.Banner(ui);
-        var endMenus = BattleUi.Fill("End Menus", ui);
+        var endMenus = UiBuild.Fill(ui, "End Menus");
         // The panels draw over the whole HUD, whatever canvases the HUD brings.
         endMenus.AddComponent<Canvas>().SortOrder = 10;
-        var endMenuPanel = EndMenuLayout.Panel("EndMenuPanel", endMenus, presentsPlant: false, presentedPlant: null);
-        var endMenuPaneljiangli = EndMenuLayout.Panel("EndMenuPaneljiangli", endMenus, presentsPlant: true, presentedPlant);
+        var endMenuPanel = EndMenuLayout.Panel(session, "EndMenuPanel", endMenus, presentsPlant: false, presentedPlant: null);
+        var endMenuPaneljiangli = EndMenuLayout.Panel(session, "EndMenuPaneljiangli", endMenus, presentsPlant: true, presentedPlant);
+        var brokenSchedule = BrokenSchedulePanel.Build(session, endMenus);
         scene.Add(ui);
 
         var spawner = new GameObject("Zombie Management");
@@ -70,6 +73,7 @@ public static class GameScene
             youxiname = logo,
             endMenuPanel = endMenuPanel.GameObject,
             endMenuPaneljiangli = endMenuPaneljiangli.GameObject,
+            brokenSchedulePanel = brokenSchedule,
         });
         game.awakeList.Add(spawner);
         var music = background.GetComponent<AudioSource>();

@@ -1,5 +1,4 @@
 using BrambleHoldout.Game.Lawn.Cards;
-using BrambleHoldout.Game.Lawn.Hud;
 using BrambleHoldout.Game.Lawn.Sun;
 using BrambleHoldout.Platform.Resources;
 
@@ -13,6 +12,5 @@ public static class LawnPrefabs
         LawnPrefab.Register(resources);
         SunPrefabs.Register(resources);
         CardPrefabs.Register(resources);
-        BattleHudPrefab.Register(resources);
     }
 }

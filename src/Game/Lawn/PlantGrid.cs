@@ -162,21 +162,31 @@ public class PlantGrid : Behaviour
         return obj;
     }
 
-    /// <summary>Called by the cell's ordinary plant when it dies: frees the slot and plays the reason's sound.</summary>
-    public virtual void plantDie(string reason)
+    /// <summary>
+    /// Called by the cell's ordinary plant when it dies: frees the slot and plays the reason's sound. A plant
+    /// that frees the slot early and is removed later would otherwise clear whatever was planted meanwhile, so
+    /// only the slot's own plant (or a caller on a slot whose plant is gone) frees it.
+    /// </summary>
+    public virtual void plantDie(string reason, GameObject dying)
     {
+        if (!Holds(ordinaryPlant, dying))
+            return;
         havePlanted = false;
         ordinaryPlant = null;
         if (!string.IsNullOrEmpty(reason) && Session.Resources.HasClip("Sounds/Plants/" + reason))
             audioSource?.PlayOneShot(new AudioClip("Sounds/Plants/" + reason));
     }
 
-    /// <summary>Called by the bean plant when it dies: frees the bean slot.</summary>
-    public void SunshineBeanshavePlantedplantDie()
+    /// <summary>Called by the bean plant when it dies: frees the bean slot, under the same rule as <see cref="plantDie"/>.</summary>
+    public void SunshineBeanshavePlantedplantDie(GameObject dying)
     {
+        if (!Holds(beanPlant, dying))
+            return;
         SunshineBeanshavePlanted = false;
         beanPlant = null;
     }
+
+    static bool Holds(GameObject? occupant, GameObject dying) => !occupant.Exists() || occupant == dying;
 
     string CellLayer => spriteRenderer?.SortingLayer ?? "Default";
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Storage;
 
 namespace BrambleHoldout.Game.Services;
 
@@ -12,6 +13,9 @@ public sealed record ServerSettings(string? ContentHost, string? ApiHost)
     /// <summary>The settings file in the data folder: {"contentHost": "https://…", "apiHost": "https://…"}.</summary>
     public const string FileName = "server.json";
 
+    /// <summary>The largest settings file read; the real one is two lines.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>No server at all: the default.</summary>
     public static readonly ServerSettings Unset = new(null, null);
 
@@ -22,11 +26,14 @@ public sealed record ServerSettings(string? ContentHost, string? ApiHost)
     public static ServerSettings Load(string dataFolder, Log log)
     {
         var file = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(file))
+        var read = BoundedFile.Read(file, MaxFileBytes);
+        if (read.Outcome == BoundedReadOutcome.Missing)
             return Unset;
+        if (read.Bytes is null)
+            return Broken(log, file, read.Problem);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            using var document = JsonDocument.Parse(read.Bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return Broken(log, file, "it is not a JSON object");
@@ -34,7 +41,7 @@ public sealed record ServerSettings(string? ContentHost, string? ApiHost)
                 return Broken(log, file, problem);
             return new ServerSettings(content, api);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return Broken(log, file, e.Message);
         }
@@ -52,8 +59,18 @@ public sealed record ServerSettings(string? ContentHost, string? ApiHost)
             return false;
         }
         var text = value.GetString()!;
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
-            || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            problem = $"\"{key}\" is not an http or https URL";
+            return false;
+        }
+        // A password in a host would end up in the log and in the reports' "url": the file never names one.
+        if (uri.UserInfo.Length > 0)
+        {
+            problem = $"\"{key}\" holds a user name or password; the game server takes no credentials, so give the host alone, e.g. \"https://{uri.Authority}\"";
+            return false;
+        }
+        if (uri.Query.Length > 0 || uri.Fragment.Length > 0)
         {
             problem = $"\"{key}\" is not a base URL: \"{text}\"";
             return false;

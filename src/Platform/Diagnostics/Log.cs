@@ -30,6 +30,9 @@ public sealed class Log
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>A message (an exception's, say) without its closing period, to sit inside a sentence of ours.</summary>
+    public static string Clause(string message) => message.TrimEnd().TrimEnd('.');
+
     public bool Contains(string fragment, LogLevel? level = null)
     {
         foreach (var entry in recent)

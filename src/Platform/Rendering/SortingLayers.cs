@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace BrambleHoldout.Platform.Rendering;
 
 /// <summary>
@@ -7,8 +9,8 @@ namespace BrambleHoldout.Platform.Rendering;
 /// </summary>
 public static class SortingLayers
 {
-    public static readonly string[] BackToFront =
-    {
+    public static readonly ImmutableArray<string> BackToFront =
+    [
         "Background",
         "Default",
         "Lawn",
@@ -22,7 +24,7 @@ public static class SortingLayers
         "Effects",
         "Sun",
         "TopUI",
-    };
+    ];
 
     static readonly Dictionary<string, int> Index = Build();
 

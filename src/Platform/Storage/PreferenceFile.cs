@@ -13,6 +13,7 @@ internal static class PreferenceFile
 {
     public const string FileName = "prefs.json";
     public const string TempFileName = "prefs.json.tmp";
+    public const string BackupFileName = "prefs.json.bak";
     public const int Version = 1;
 
     static readonly JsonWriterOptions WriterOptions = new()
@@ -22,9 +23,14 @@ internal static class PreferenceFile
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
 
-    /// <summary>Fills the maps from the file's bytes; returns null when the file was sound, else what was wrong.</summary>
-    public static string? Parse(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <summary>
+    /// Fills the maps from the file's bytes, keeping every entry that is sound. Returns null when the file
+    /// is not a store at all (nothing kept); otherwise the list of what was wrong and left out, empty for a
+    /// sound file.
+    /// </summary>
+    public static List<string>? Parse(byte[] bytes, PreferenceMaps maps, out string fatal)
     {
+        fatal = "";
         // A hand edit may add a byte-order mark, which the JSON reader does not accept.
         var json = bytes.AsMemory();
         if (json.Span.StartsWith("\uFEFF"u8))
@@ -32,82 +38,98 @@ internal static class PreferenceFile
         try
         {
             using var document = JsonDocument.Parse(json);
-            return ParseRoot(document.RootElement, ints, strings);
+            var problems = new List<string>();
+            fatal = ParseRoot(document.RootElement, maps, problems) ?? "";
+            return fatal.Length > 0 ? null : problems;
         }
         catch (JsonException e)
         {
-            return "not valid JSON: " + e.Message;
+            fatal = "not valid JSON: " + e.Message;
+            return null;
         }
         catch (InvalidOperationException)
         {
-            // The reader checks the text of a string only when the string is read.
-            return "a string is not valid UTF-8";
+            fatal = "a member name is not valid UTF-8";
+            return null;
         }
     }
 
-    static string? ParseRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    static string? ParseRoot(JsonElement root, PreferenceMaps maps, List<string> problems)
     {
         if (root.ValueKind != JsonValueKind.Object)
             return $"the top level is {Describe(root)}, not an object";
-        bool sawVersion = false, sawInts = false, sawStrings = false;
+        if (!root.TryGetProperty("version", out var version))
+            return "\"version\" is missing";
+        if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int number) || number != Version)
+            return $"\"version\" is {Shorten(version.GetRawText())}, expected {Version}";
+        bool sawInts = false, sawStrings = false;
         foreach (var member in root.EnumerateObject())
         {
-            string? problem;
             switch (member.Name)
             {
                 case "version":
-                    sawVersion = true;
-                    problem = member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int version) && version == Version
-                        ? null
-                        : $"\"version\" is {member.Value.GetRawText()}, expected {Version}";
                     break;
                 case "ints":
                     sawInts = true;
-                    problem = ParseInts(member.Value, ints, strings);
+                    ParseSection(member.Value, "ints", JsonValueKind.Number, maps, problems);
                     break;
                 case "strings":
                     sawStrings = true;
-                    problem = ParseStrings(member.Value, ints, strings);
+                    ParseSection(member.Value, "strings", JsonValueKind.String, maps, problems);
                     break;
                 default:
-                    problem = $"unknown member \"{member.Name}\"";
+                    problems.Add($"unknown member \"{Shorten(member.Name)}\"");
                     break;
             }
+        }
+        if (!sawInts || !sawStrings)
+            problems.Add("\"ints\" or \"strings\" is missing");
+        return null;
+    }
+
+    static void ParseSection(JsonElement element, string section, JsonValueKind kind, PreferenceMaps maps, List<string> problems)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"\"{section}\" is {Describe(element)}, not an object");
+            return;
+        }
+        foreach (var entry in element.EnumerateObject())
+        {
+            // The reader checks the UTF-8 of a name or a string only when it is read.
+            string name;
+            string? text = null;
+            try
+            {
+                name = entry.Name;
+                if (kind == JsonValueKind.String && entry.Value.ValueKind == JsonValueKind.String)
+                    text = entry.Value.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                problems.Add($"an entry of \"{section}\" is not valid UTF-8");
+                continue;
+            }
+            string? problem;
+            if (kind == JsonValueKind.Number)
+            {
+                problem = entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int value)
+                    ? maps.TryAdd(name, value)
+                    : $"\"ints\".\"{Shorten(name)}\" is {Shorten(entry.Value.GetRawText())}, not a 32-bit integer";
+            }
+            else
+            {
+                problem = text is not null
+                    ? maps.TryAdd(name, text)
+                    : $"\"strings\".\"{Shorten(name)}\" is {Shorten(entry.Value.GetRawText())}, not a string";
+            }
             if (problem is not null)
-                return problem;
+                problems.Add(problem);
         }
-        if (!sawVersion || !sawInts || !sawStrings)
-            return "\"version\", \"ints\" and \"strings\" are all required";
-        return null;
     }
 
-    static string? ParseInts(JsonElement element, Dictionary<string, int> ints, Dictionary<string, string> strings)
-    {
-        if (element.ValueKind != JsonValueKind.Object)
-            return $"\"ints\" is {Describe(element)}, not an object";
-        foreach (var entry in element.EnumerateObject())
-        {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
-                return $"\"ints\".\"{entry.Name}\" is {entry.Value.GetRawText()}, not a 32-bit integer";
-            if (strings.ContainsKey(entry.Name) || !ints.TryAdd(entry.Name, value))
-                return $"key \"{entry.Name}\" appears more than once";
-        }
-        return null;
-    }
-
-    static string? ParseStrings(JsonElement element, Dictionary<string, int> ints, Dictionary<string, string> strings)
-    {
-        if (element.ValueKind != JsonValueKind.Object)
-            return $"\"strings\" is {Describe(element)}, not an object";
-        foreach (var entry in element.EnumerateObject())
-        {
-            if (entry.Value.ValueKind != JsonValueKind.String)
-                return $"\"strings\".\"{entry.Name}\" is {entry.Value.GetRawText()}, not a string";
-            if (ints.ContainsKey(entry.Name) || !strings.TryAdd(entry.Name, entry.Value.GetString()!))
-                return $"key \"{entry.Name}\" appears more than once";
-        }
-        return null;
-    }
+    /// <summary>A piece of the file short enough for a log line.</summary>
+    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     static string Describe(JsonElement element) => element.ValueKind switch
     {
@@ -119,8 +141,9 @@ internal static class PreferenceFile
     };
 
     /// <summary>The file's bytes, keys in ordinal order so that successive files compare line by line.</summary>
-    public static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, string> strings)
+    public static byte[] Serialize(PreferenceMaps maps)
     {
+        var (ints, strings) = (maps.Ints, maps.Strings);
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
@@ -148,18 +171,25 @@ internal static class PreferenceFile
     }
 
     /// <summary>
-    /// Writes the temp file beside the store, forces it to the disk, then renames it over the store:
-    /// the rename is atomic, so the store is at every moment a complete file.
+    /// Writes the temp file beside the store, forces it to the disk, then renames it over the store and
+    /// syncs the folder so the rename itself is on the disk: the store is at every moment a complete file.
+    /// The store it replaces becomes the backup, the save to fall back on when the store is ever unreadable.
     /// </summary>
     public static void WriteAtomically(string folder, byte[] bytes)
     {
         string tempPath = Path.Combine(folder, TempFileName);
+        string storePath = Path.Combine(folder, FileName);
         using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(tempPath, Path.Combine(folder, FileName), overwrite: true);
+        // The replace links the old store as the backup before the rename, so no moment lacks a store.
+        if (File.Exists(storePath))
+            File.Replace(tempPath, storePath, Path.Combine(folder, BackupFileName), ignoreMetadataErrors: true);
+        else
+            File.Move(tempPath, storePath);
+        Posix.SyncFolder(folder);
     }
 
     /// <summary>Renames a broken store to <c>prefs.corrupt-yyyyMMdd-HHmmss[-n].json</c>, never over an earlier one; returns the new path.</summary>

@@ -14,8 +14,8 @@ public sealed class PreferenceStore
     /// <summary>How long a change waits in memory before <see cref="Tick"/> writes it.</summary>
     public const double WriteDelaySeconds = 1.0;
 
-    readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    readonly PreferenceMaps maps = new();
+    readonly HashSet<string> refusedKeys = new(StringComparer.Ordinal);
     readonly Log? log;
     // Null in memory, and when the file on disk could be neither read nor set aside.
     string? folder;
@@ -32,6 +32,9 @@ public sealed class PreferenceStore
     /// <summary>Writes completed since the store was opened.</summary>
     internal int WriteCount { get; private set; }
 
+    /// <summary>What was wrong with the file at load and what became of it; null when it was sound or absent.</summary>
+    public PreferenceRepair? Repair { get; private set; }
+
     /// <summary>The store file, or null when nothing is written to disk.</summary>
     public string? FilePath => folder is null ? null : Path.Combine(folder, PreferenceFile.FileName);
 
@@ -39,8 +42,9 @@ public sealed class PreferenceStore
     public static PreferenceStore InMemory() => new(null, null);
 
     /// <summary>
-    /// Loads the store of <paramref name="folder"/>. A missing file is a fresh installation; a broken one is
-    /// renamed aside and reported, and the game starts from the defaults.
+    /// Loads the store of <paramref name="folder"/>. A missing file is a fresh installation. A damaged one is
+    /// renamed aside and reported, and its sound entries are kept; one that is not a store at all gives way
+    /// to the backup of the previous save, else to the defaults.
     /// </summary>
     public static PreferenceStore Open(string folder, Log log)
     {
@@ -50,10 +54,10 @@ public sealed class PreferenceStore
     }
 
     /// <summary>The integer at <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or a string.</summary>
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int value) ? value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => maps.Ints.TryGetValue(key, out int value) ? value : defaultValue;
 
     /// <summary>The string at <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or an integer.</summary>
-    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out string? value) ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "") => maps.Strings.TryGetValue(key, out string? value) ? value : defaultValue;
 
     /// <summary>The integer of <paramref name="key"/>, or its default.</summary>
     public int Get(IntKey key) => GetInt(key.Name, key.Default);
@@ -64,45 +68,56 @@ public sealed class PreferenceStore
     /// <summary>Stores a string under <paramref name="key"/>.</summary>
     public void Set(StringKey key, string value) => SetString(key.Name, value);
 
-    /// <summary>Stores an integer, replacing a string held by the same key.</summary>
+    /// <summary>
+    /// Stores an integer, replacing a string held by the same key. A key beyond the store's bounds
+    /// (<see cref="PreferenceMaps"/>) is refused and reported once, so every value taken can be saved.
+    /// </summary>
     public void SetInt(string key, int value)
     {
-        if (ints.TryGetValue(key, out int old) && old == value)
+        ArgumentNullException.ThrowIfNull(key);
+        if (maps.Ints.TryGetValue(key, out int old) && old == value)
             return;
-        strings.Remove(key);
-        ints[key] = value;
-        MarkDirty();
+        Changed(key, maps.Set(key, value));
     }
 
-    /// <summary>Stores a string, replacing an integer held by the same key.</summary>
+    /// <summary>Stores a string, replacing an integer held by the same key; bounded as <see cref="SetInt"/>.</summary>
     public void SetString(string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        if (strings.TryGetValue(key, out string? old) && old == value)
+        if (maps.Strings.TryGetValue(key, out string? old) && old == value)
             return;
-        ints.Remove(key);
-        strings[key] = value;
-        MarkDirty();
+        Changed(key, maps.Set(key, value));
     }
 
     /// <summary>Whether the key holds a value of either type.</summary>
-    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+    public bool HasKey(string key) => maps.Ints.ContainsKey(key) || maps.Strings.ContainsKey(key);
 
     /// <summary>Removes the key; later reads give their defaults.</summary>
     public void DeleteKey(string key)
     {
-        if (ints.Remove(key) | strings.Remove(key))
+        if (maps.Remove(key))
             MarkDirty();
     }
 
     /// <summary>Removes every key (clearing progress).</summary>
     public void DeleteAll()
     {
-        if (ints.Count == 0 && strings.Count == 0)
+        if (maps.Count == 0)
             return;
-        ints.Clear();
-        strings.Clear();
+        maps.Clear();
         MarkDirty();
+    }
+
+    void Changed(string key, string? refusal)
+    {
+        if (refusal is null)
+        {
+            MarkDirty();
+            return;
+        }
+        if (refusedKeys.Count < 16 && refusedKeys.Add(key))
+            log?.Error($"Preference not stored: {refusal}. The previous value stays.");
     }
 
     /// <summary>Called every frame with unscaled real time: writes a change once it has waited <see cref="WriteDelaySeconds"/>.</summary>
@@ -128,13 +143,13 @@ public sealed class PreferenceStore
         }
         try
         {
-            PreferenceFile.WriteAtomically(folder, PreferenceFile.Serialize(ints, strings));
+            PreferenceFile.WriteAtomically(folder, PreferenceFile.Serialize(maps));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Once per failing spell: the retry every second would otherwise fill the log.
             if (!writeFailing)
-                log?.Error($"Could not save preferences to {FilePath}: {e.Message}. They are kept in memory and saving is retried.");
+                log?.Error($"Could not save preferences to {FilePath}: {Log.Clause(e.Message)}. They are kept in memory and saving is retried.");
             writeFailing = true;
             return;
         }
@@ -156,33 +171,71 @@ public sealed class PreferenceStore
     {
         RemoveUnfinishedWrite(folder, log);
         string path = Path.Combine(folder, PreferenceFile.FileName);
-        byte[] bytes;
-        try
+        var read = BoundedFile.Read(path, PreferenceMaps.MaxFileBytes);
+        switch (read.Outcome)
         {
-            if (!File.Exists(path))
+            case BoundedReadOutcome.Missing:
                 return;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            KeepInMemoryOnly($"Could not read preferences at {path}: {e.Message}.");
-            return;
+            case BoundedReadOutcome.Unreadable:
+                KeepInMemoryOnly($"Could not read preferences at {path}: {Log.Clause(read.Problem)}.");
+                return;
         }
 
-        string? problem = PreferenceFile.Parse(bytes, ints, strings);
-        if (problem is null)
+        string fatal = read.Problem;
+        var problems = read.Bytes is null ? null : PreferenceFile.Parse(read.Bytes, maps, out fatal);
+        if (problems is { Count: 0 })
             return;
-        ints.Clear();
-        strings.Clear();
+
+        if (problems is null)
+            maps.Clear();
+        bool restored = problems is null && TryBackup(folder);
+        string aside;
         try
         {
-            string aside = PreferenceFile.MoveAside(folder, DateTime.Now);
-            log.Error($"Preferences at {path} are unusable ({problem}); kept as {aside}, starting from defaults.");
+            aside = PreferenceFile.MoveAside(folder, DateTime.Now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            KeepInMemoryOnly($"Preferences at {path} are unusable ({problem}) and could not be set aside: {e.Message}.");
+            maps.Clear();
+            KeepInMemoryOnly($"Preferences at {path} are unusable ({fatal}{Summary(problems)}) and could not be set aside: {Log.Clause(e.Message)}.");
+            return;
         }
+        // The sound entries (or the backup) become the store on the next save.
+        MarkDirty();
+        if (problems is not null)
+        {
+            Repair = new PreferenceRepair(PreferenceRepairKind.Repaired, path, aside, Summary(problems)[2..]);
+            log.Error($"Preferences at {path} were damaged ({Repair.Problem}); the sound entries are kept, the file as it was is kept as {aside}.");
+        }
+        else if (restored)
+        {
+            Repair = new PreferenceRepair(PreferenceRepairKind.RestoredBackup, path, aside, fatal);
+            log.Error($"Preferences at {path} are unusable ({fatal}); kept as {aside}, the previous save {PreferenceFile.BackupFileName} is loaded instead.");
+        }
+        else
+        {
+            Repair = new PreferenceRepair(PreferenceRepairKind.Reset, path, aside, fatal);
+            log.Error($"Preferences at {path} are unusable ({fatal}); kept as {aside}, starting from defaults.");
+        }
+    }
+
+    bool TryBackup(string folder)
+    {
+        var backup = BoundedFile.Read(Path.Combine(folder, PreferenceFile.BackupFileName), PreferenceMaps.MaxFileBytes);
+        if (backup.Bytes is not null && PreferenceFile.Parse(backup.Bytes, maps, out _) is { Count: 0 })
+            return true;
+        maps.Clear();
+        return false;
+    }
+
+    // The first few problems name what was wrong; a file of a million bad keys makes one line, not a million.
+    static string Summary(List<string>? problems)
+    {
+        if (problems is null || problems.Count == 0)
+            return "";
+        const int shown = 3;
+        var text = "; " + string.Join("; ", problems.Take(shown));
+        return problems.Count > shown ? text + $"; and {problems.Count - shown} more" : text;
     }
 
     // Writing would replace a file we could not keep, so this run leaves it alone.
@@ -205,7 +258,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Could not remove the unfinished preference write at {tempPath}: {e.Message}.");
+            log.Warning($"Could not remove the unfinished preference write at {tempPath}: {Log.Clause(e.Message)}.");
         }
     }
 }

@@ -8,20 +8,27 @@ namespace BrambleHoldout.Platform.Web;
 /// The game session's HTTP client. Requests run on the thread pool and never block a frame; their
 /// results are handed to the main loop by <see cref="Pump"/>, which the session calls once per frame.
 /// Only HTTPS is sent, apart from plain http to this machine for tests; the peer's certificate is checked
-/// as usual.
+/// as usual. Redirects are not followed (a hop could leave HTTPS), no URL may carry a user name or password,
+/// and an answer larger than <see cref="MaxResponseBytes"/> is dropped as an error.
 /// </summary>
 public sealed class WebClient : IDisposable
 {
     /// <summary>How long a request may take before it ends as an error, unless <see cref="Timeout"/> says otherwise.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
-    readonly HttpClient http = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    /// <summary>The largest answer read, unless <see cref="MaxResponseBytes"/> says otherwise; a wave file is a few KB.</summary>
+    public const int DefaultMaxResponseBytes = 256 * 1024;
+
+    readonly HttpClient http = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     readonly CancellationTokenSource closing = new();
     readonly ConcurrentQueue<Finished> finished = new();
     volatile bool disposed;
 
     /// <summary>The time allowed to each request sent from now on, from sending to the last byte of the answer.</summary>
     public TimeSpan Timeout { get; set; } = DefaultTimeout;
+
+    /// <summary>The largest answer body accepted for requests sent from now on; a larger one ends the request as an error.</summary>
+    public int MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
 
     /// <summary>Requests finished off the main loop and not yet handed over by <see cref="Pump"/>.</summary>
     internal int FinishedCount => finished.Count;
@@ -56,6 +63,9 @@ public sealed class WebClient : IDisposable
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
             return $"Refused \"{url}\": not an absolute URL.";
+        // The URL is left out of the message: it would put the password in the log.
+        if (uri.UserInfo.Length > 0)
+            return $"Refused a URL to {uri.Host}: it carries a user name or password.";
         if (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
             return null;
         return $"Refused {url}: only https is allowed (plain http only to this machine).";
@@ -80,9 +90,10 @@ public sealed class WebClient : IDisposable
         }
 
         var timeout = Timeout;
+        var limit = MaxResponseBytes;
         var cancel = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
         cancel.CancelAfter(timeout);
-        _ = Task.Run(() => Run(request, message!, timeout, cancel));
+        _ = Task.Run(() => Run(request, message!, timeout, limit, cancel));
         return request;
     }
 
@@ -126,17 +137,27 @@ public sealed class WebClient : IDisposable
         return false;
     }
 
-    async Task Run(WebRequest request, HttpRequestMessage message, TimeSpan timeout, CancellationTokenSource cancel)
+    async Task Run(WebRequest request, HttpRequestMessage message, TimeSpan timeout, int limit, CancellationTokenSource cancel)
     {
         int status = 0;
         string text = "", error = "";
         try
         {
-            using var response = await http.SendAsync(message, HttpCompletionOption.ResponseContentRead, cancel.Token);
+            using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
             status = (int)response.StatusCode;
-            text = await response.Content.ReadAsStringAsync(cancel.Token);
-            if (!response.IsSuccessStatusCode)
-                error = $"HTTP {status} {response.ReasonPhrase} from {request.Url}";
+            var body = await ReadBounded(response.Content, limit, cancel.Token);
+            if (body is null)
+            {
+                error = $"The answer from {request.Url} is larger than {limit} bytes; it is dropped.";
+            }
+            else
+            {
+                text = DecodeText(response.Content, body);
+                if (status is >= 300 and < 400)
+                    error = $"HTTP {status} {response.ReasonPhrase} from {request.Url}: redirects are not followed.";
+                else if (!response.IsSuccessStatusCode)
+                    error = $"HTTP {status} {response.ReasonPhrase} from {request.Url}";
+            }
         }
         catch (Exception e) when (disposed)
         {
@@ -157,6 +178,47 @@ public sealed class WebClient : IDisposable
             cancel.Dispose();
         }
         finished.Enqueue(new Finished(request, status, text, error));
+    }
+
+    // Null when the body is over the limit: a declared length is refused before a byte is read, an
+    // undeclared one is read only up to the limit.
+    static async Task<byte[]?> ReadBounded(HttpContent content, int limit, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > limit)
+            return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (true)
+        {
+            int n = await stream.ReadAsync(chunk, cancel);
+            if (n == 0)
+                return buffer.ToArray();
+            if (buffer.Length + n > limit)
+                return null;
+            buffer.Write(chunk, 0, n);
+        }
+    }
+
+    // As ReadAsStringAsync does: the charset the answer names, else UTF-8 (a byte-order mark wins).
+    static string DecodeText(HttpContent content, byte[] body)
+    {
+        Encoding encoding = Encoding.UTF8;
+        if (content.Headers.ContentType?.CharSet is { Length: > 0 } charset)
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset.Trim('"'));
+            }
+            catch (ArgumentException)
+            {
+                // An unknown charset is read as UTF-8.
+            }
+        }
+        var span = body.AsSpan();
+        if (span.StartsWith(Encoding.UTF8.Preamble))
+            return Encoding.UTF8.GetString(span[Encoding.UTF8.Preamble.Length..]);
+        return encoding.GetString(span);
     }
 
     readonly record struct Finished(WebRequest Request, int StatusCode, string ResponseText, string Error);

@@ -66,10 +66,18 @@ public class LaunchParserTests
     [InlineData("use zh or en", "--lang", "fr")]
     [InlineData("WIDTHxHEIGHT", "--windowed", "big")]
     [InlineData("WIDTHxHEIGHT", "--windowed", "100x100")]
-    [InlineData("0 or more", "--seconds", "-1")]
+    [InlineData("from 0 to 86400", "--seconds", "-1")]
     [InlineData("before the screenshot", "--seconds", "1", "--screenshot", "a.png", "--at", "2")]
     [InlineData("needs a window", "--headless", "--screenshot", "a.png", "--at", "1")]
-    [InlineData("--level", "--level", "three")]
+    [InlineData("--level three: expected a level number", "--level", "three")]
+    [InlineData("--seed x: expected a whole number", "--seed", "x")]
+    [InlineData("--seconds soon: expected a number of seconds", "--seconds", "soon")]
+    [InlineData("--stress many: expected a count", "--stress", "many")]
+    [InlineData("from 0 to 86400", "--seconds", "1e308")]
+    [InlineData("an empty one would use the real save folder", "--data-dir", "")]
+    [InlineData("an empty one would use the real save folder", "--data-dir", " ")]
+    [InlineData("before the dump at 5", "--dump", "d.json", "--at", "5", "--seconds", "1")]
+    [InlineData("the showcase has no end", "--headless", "--showcase")]
     [InlineData("--bogus", "--bogus")]
     public void BadArgumentsAreExplained(string fragment, params string[] args)
     {
@@ -77,6 +85,18 @@ public class LaunchParserTests
         Assert.Null(parse.Options);
         Assert.False(parse.HelpRequested);
         Assert.Contains(parse.Errors, e => e.Contains(fragment, StringComparison.Ordinal));
+        // Messages speak in words, not in .NET's names of types, and end on one period.
+        Assert.DoesNotContain(parse.Errors, e => e.Contains("System.") || e.Contains(".."));
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionInsteadOfStarting()
+    {
+        var parse = LaunchParser.Parse(["--version"]);
+        Assert.True(parse.HelpRequested);
+        var output = new StringWriter();
+        parse.PrintHelp(output);
+        Assert.Matches(@"^\d+\.\d+", output.ToString());
     }
 
     [Fact]
@@ -88,5 +108,6 @@ public class LaunchParserTests
         parse.PrintHelp(output);
         Assert.Contains("--screenshot", output.ToString());
         Assert.Contains("--headless", output.ToString());
+        Assert.Contains("above 20 the endless levels", output.ToString());
     }
 }

@@ -41,6 +41,12 @@ public class InputScriptTests
     [InlineData("key Nope", 1, "unknown key 'Nope'")]
     [InlineData("key", 1, "takes one key name")]
     [InlineData("# fine\nat 2 key A\nat 1 key B", 3, "before the previous step")]
+    // A list of keys once passed as a key, and a huge wait made the clock infinite.
+    [InlineData("at 1 key Escape,Space", 1, "unknown key 'Escape,Space'")]
+    [InlineData("key 27", 1, "unknown key '27'")]
+    [InlineData("wait 1\nwait 1e308\nclick 1 1", 2, "not a time in seconds (0 to 86400)")]
+    [InlineData("at 86000 key A\nwait 500", 2, "would pass 86400 s")]
+    [InlineData("at 1e400 key A", 1, "not a time")]
     public void BadLinesNameTheirLine(string text, int line, string fragment)
     {
         var e = Assert.Throws<ScriptFormatException>(() => Parse(text));

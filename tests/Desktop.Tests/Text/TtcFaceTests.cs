@@ -91,10 +91,11 @@ public class TtcFaceTests
     [Fact]
     public void TheSystemsChineseFontYieldsAFaceWithChineseGlyphs()
     {
-        var font = FontLocator.Cjk(null);
+        var font = FontLocator.SystemCjk();
         if (font is null || !TtcFace.IsCollection(File.ReadAllBytes(font.Value.File)))
             return; // no CJK collection on this machine: the synthetic cases above still hold
         var face = TtcFace.Extract(File.ReadAllBytes(font.Value.File), font.Value.Face);
+        Assert.Null(FontCheck.Problem(face));
         var info = StbTrueType.CreateFont(face, 0);
         Assert.NotNull(info);
         Assert.True(StbTrueType.stbtt_FindGlyphIndex(info, '荆') > 0);

@@ -1,6 +1,8 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Hud;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Diagnostics;
@@ -27,13 +29,16 @@ sealed class BattleGame : IDisposable
 
     /// <param name="schedule">The text of the schedule the battle plays (as level 1), or null for the real level files.</param>
     /// <param name="testZombies">Always use the test zombies, even where real templates exist.</param>
-    public BattleGame(string? schedule = null, bool testZombies = false, int level = 1, string language = "")
+    /// <param name="withArt">With a schedule of the test's own, still draw with the real art (the rigs among it).</param>
+    public BattleGame(string? schedule = null, bool testZombies = false, int level = 1, string language = "", bool withArt = false)
     {
         if (schedule is not null)
         {
             folder = Directory.CreateTempSubdirectory("battle-").FullName;
             Directory.CreateDirectory(Path.Combine(folder, "Json", "ZombieData"));
             File.WriteAllText(Path.Combine(folder, "Json", "ZombieData", "Level" + level + ".json"), schedule);
+            if (withArt && ResourceLibrary.FindDefaultRoot() is { } real)
+                Directory.CreateSymbolicLink(Path.Combine(folder, "Sprites"), Path.Combine(real, "Sprites"));
         }
         Session = new GameSession(new ResourceLibrary(folder ?? ResourceLibrary.FindDefaultRoot(), Log), Log);
         GameContent.Install(Session);

@@ -1,4 +1,4 @@
-using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Hud;
 
 namespace BrambleHoldout.Game.Tests.Battle;
 

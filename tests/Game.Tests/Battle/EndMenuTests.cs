@@ -71,6 +71,21 @@ public class EndMenuTests
     }
 
     [Theory]
+    [InlineData(1, "Sun Bomb", true)]
+    [InlineData(3, "Double Berry Shooter", false)]
+    public void APresentedPlantThatCannotBePlantedYetIsShownLocked(int level, string name, bool locked)
+    {
+        using var game = new BattleGame(testZombies: true, level: level, language: "en").Load();
+        game.Seconds(0.1);
+        game.Game.win();
+        game.Seconds(0.1);
+        var panel = game.RewardPanel;
+
+        Assert.Equal(name, panel.PlantName!.Text);
+        Assert.Equal(locked, panel.GameObject.Find("Plant Picture/Locked") is { ActiveSelf: true });
+    }
+
+    [Theory]
     [InlineData(14)]
     [InlineData(0)]
     public void WinsWithoutARecordPresentNoPlant(int level)

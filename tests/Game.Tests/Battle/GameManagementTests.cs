@@ -67,24 +67,38 @@ public class GameManagementTests
     }
 
     [Theory]
-    [InlineData(1280, 800, 4.2f, 1f)]
-    [InlineData(2208, 1768, 5f, 0f)]
-    [InlineData(1920, 1200, 4f, 0f)]
-    [InlineData(2560, 1440, 3.8f, 0f)]
-    [InlineData(1280, 768, 3.5f, 0f)]
-    public void FirstFrameFitsTheCameraToKnownScreens(int width, int height, float size, float x)
+    [InlineData(800, 450)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1200)]
+    [InlineData(2208, 1768)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
+    [InlineData(3840, 2160)]
+    public void EveryWindowShapeSeesTheWholeLawnTheHouseEdgeAndTheStreetAndNothingBeyondTheArt(int width, int height)
     {
         using var game = new BattleGame(testZombies: true);
-        InputState.Of(game.Session).SetScreenSize(width, height);
+        var input = InputState.Of(game.Session);
+        input.SetScreenSize(width, height);
         game.Load();
         var camera = game.Scene.Find("Main Camera")!.GetComponent<Camera>()!;
-        camera.OrthographicSize = 4.2f;
-        camera.Transform.LocalPosition = new(1, 0.5f, -10);
+        camera.Transform.LocalPosition = new(1, 0, -10);
 
         game.Session.Step();
 
-        Assert.Equal(size, camera.OrthographicSize);
-        Assert.Equal(new(x, 0.5f, -10), camera.Transform.LocalPosition);
+        // The picture is letterboxed to 16:9 whatever the window; the camera sees what the picture shows.
+        var view = camera.ViewSize(input.GamePicture.Size);
+        var centre = camera.Transform.Position;
+        var art = game.Game.background!.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize;
+        // As wide as the art and no wider: nothing black at its sides, and the seed bank keeps clear of the house.
+        Assert.InRange(view.X, art.X - 0.02f, art.X);
+        Assert.InRange(view.Y, 0, art.Y);
+        Assert.Equal(0, centre.X);
+        // The house wall left of the house line at x -5 and the kerb right of the street's start at 3.93.
+        Assert.True(centre.X - view.X / 2 < -5.5f && centre.X + view.X / 2 > 5.5f, $"view {view}");
+        Assert.True(centre.Y - view.Y / 2 < -3.3f && centre.Y + view.Y / 2 > 3.3f, $"view {view}");
         Assert.True(game.Log.Contains($"===IsPad===={width}==={height}", LogLevel.Debug));
     }
 

@@ -1,4 +1,5 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Levels;
 
 namespace BrambleHoldout.Game.Tests.Battle;
 

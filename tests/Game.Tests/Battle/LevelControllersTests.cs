@@ -1,4 +1,5 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Services;

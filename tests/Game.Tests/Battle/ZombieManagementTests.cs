@@ -1,15 +1,24 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Services;
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Tests.Battle;
 
 public class ZombieManagementTests
 {
-    /// <summary>A battle on a schedule of the given nodes, woken, with every spawned zombie collected.</summary>
+    /// <summary>
+    /// A battle on a schedule of the given nodes, woken, with every spawned zombie collected. A schedule
+    /// must end on a final wave to be played, so one far beyond the test's time is added when it does not.
+    /// </summary>
     static (BattleGame Game, List<GameObject> Spawned) Play(params string[] nodes)
     {
+        if (!nodes[^1].Contains("\"isFinalWave\": true"))
+            nodes = [.. nodes, Node(500, 1, 0, final: true)];
         var game = new BattleGame("{\"info\": [" + string.Join(",", nodes) + "]}", testZombies: true).Load();
         var spawned = new List<GameObject>();
         game.Seconds(1.05);
@@ -60,7 +69,7 @@ public class ZombieManagementTests
     [Fact]
     public void EmptyNodeSpawnsNothingButTheScheduleGoesOn()
     {
-        var (game, spawned) = Play(Node(1, 1, 2, final: true), Node(1, 0, 2), Node(1, 1, 2));
+        var (game, spawned) = Play(Node(1, 1, 2, final: true), Node(1, 0, 2), Node(1, 1, 2), Node(1, 1, 2, final: true));
         using var _ = game;
         game.Seconds(1.1);
         Assert.True(game.Spawner.isGameOver);
@@ -71,13 +80,16 @@ public class ZombieManagementTests
         game.Seconds(1);
         Assert.Equal(2, spawned.Count);
         Assert.False(game.Spawner.isGameOver);
+        Assert.False(game.Spawner.isOver);
+        game.Seconds(1);
+        Assert.True(game.Spawner.isGameOver);
         Assert.True(game.Spawner.isOver);
     }
 
     [Fact]
     public void FlagMeterTargetIsTheShareOfNodesLeft()
     {
-        var (game, _) = Play(Node(1, 1, 0), Node(5, 1, 0), Node(1, 1, 0), Node(1, 1, 0));
+        var (game, _) = Play(Node(1, 1, 0), Node(5, 1, 0), Node(1, 1, 0), Node(1, 1, 0, final: true));
         using var __ = game;
         var meter = game.Spawner.flagMeter!;
         for (var i = 0; i < 600 && meter.targetValue == 1; i++)
@@ -124,15 +136,51 @@ public class ZombieManagementTests
         Assert.True(caption.captionQueue.Any(n => n.caption == "HugeWave") || caption.nowNode?.caption == "HugeWave");
     }
 
-    [Fact]
-    public void UnusableScheduleEndsTheLevelAsWon()
+    [Theory]
+    [InlineData("{\"info\": []}", "has no usable node")]
+    [InlineData("not a schedule", "is not JSON")]
+    [InlineData("{\"nodes\": 1}", "has no \"info\" array")]
+    [InlineData(null, "is missing")]
+    public void ABrokenWaveFileHandsOutNoWinAndKeepsTheLevel(string? text, string problem)
     {
-        using var game = new BattleGame("{\"info\": []}", testZombies: true).Load();
-        game.Seconds(1.1 + ZombieManagement.UnusableSchedulePause);
+        using var game = new BattleGame(text ?? "{}", testZombies: true, level: 3);
+        // Without a text the battle looks for a level whose file is not there.
+        var level = text is null ? 4 : 3;
+        game.Session.Store.Set(PreferenceKeys.level, level);
+        game.Load().Seconds(10);
 
-        Assert.True(game.Log.Contains("no usable wave schedule", LogLevel.Error));
-        Assert.True(game.Game.iswin);
-        Assert.True(game.RewardPanel.GameObject.ActiveSelf);
+        Assert.True(game.Log.Contains(problem, LogLevel.Error));
+        Assert.False(game.Game.iswin);
+        Assert.False(game.RewardPanel.GameObject.ActiveSelf);
+        Assert.Equal(level, game.Session.Store.Get(PreferenceKeys.level));
+        var panel = game.Game.brokenSchedulePanel!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Contains("Json/ZombieData/Level" + level, panel.messageText!.Text);
+        Assert.Contains(problem, panel.messageText.Text);
+        Assert.Equal(0, game.Session.Clock.TimeScale);
+
+        panel.retryButton!.GetComponent<UiButton>()!.Click();
+        game.Session.Step();
+        Assert.NotSame(panel, game.Game.brokenSchedulePanel);
+        Assert.Equal(1, game.Session.Clock.TimeScale);
+        Assert.Equal(level, game.Session.Store.Get(PreferenceKeys.level));
+    }
+
+    [Fact]
+    public void ABrokenWaveFileOffersTheWayHomeOnceThereIsAHomeScreen()
+    {
+        using var game = new BattleGame("[]", testZombies: true);
+        game.Load().Seconds(2);
+        Assert.False(game.Game.brokenSchedulePanel!.homeButton!.ActiveSelf);
+
+        game.Session.RegisterScene(BrokenSchedulePanel.HomeScene, _ => { });
+        game.Session.LoadSceneNow(GameScene.Name);
+        game.Seconds(2);
+        var panel = game.Game.brokenSchedulePanel!;
+        Assert.True(panel.homeButton!.ActiveSelf);
+        panel.homeButton.GetComponent<UiButton>()!.Click();
+        game.Session.Step();
+        Assert.Equal(BrokenSchedulePanel.HomeScene, game.Scene.Name);
     }
 
     [Fact]

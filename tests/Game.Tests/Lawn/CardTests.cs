@@ -60,14 +60,32 @@ public class CardTests
             Assert.False(card.coolingState);
     }
 
-    [Fact]
-    public void A_card_without_its_plant_is_shown_but_never_usable()
+    [Theory]
+    [InlineData("SunFlower", "SunFlowerShooter", true)]
+    [InlineData("HotNut", "HotNut", true)] // a card that would start cooling
+    [InlineData("SunFlower", null, false)] // a real card the player cannot afford
+    public void A_card_without_its_plant_looks_locked_and_buzzes_like_every_card_that_cannot_be_used(string name, string? missing, bool locked)
     {
-        using var game = new LawnGame(["SunFlower"], withoutPlant: "SunFlowerShooter");
-        var card = game.CardOf("SunFlower");
-        card.click();
-        Assert.True(card.plantMissing);
+        using var game = new LawnGame([name], withoutPlant: missing);
+        var card = game.CardOf(name);
+        game.Sun.subSun(150);
+        if (locked)
+        {
+            // Neither sun nor a refresh unlocks it.
+            game.Sun.addSun(5000);
+            game.Ui.ExtraSunStep();
+            game.Steps(2);
+        }
+
+        card.myButton!.Click();
         Assert.False(card.buttonisenable);
         Assert.False(game.Preview.ActiveInHierarchy);
+        Assert.Equal(1, game.Audio.CountPlays("Sounds/UI/buzzer"));
+        Assert.Equal(locked, card.GameObject.Find("Lock") is { ActiveSelf: true });
+        if (locked)
+        {
+            Assert.False(card.lowerImageObj!.ActiveSelf);
+            Assert.True(card.upperImageObj!.ActiveSelf);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrambleHoldout.Game.Battle;
-using BrambleHoldout.Game.Lawn.Hud;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.UI;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Lawn.Cards;
-using BrambleHoldout.Game.Lawn.Hud;
 using BrambleHoldout.Game.Lawn.Sun;
 using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Input;
@@ -27,7 +29,7 @@ sealed class TestBean : TestPlant
 {
     public override void die(string reason)
     {
-        myGrid?.SunshineBeanshavePlantedplantDie();
+        myGrid?.SunshineBeanshavePlantedplantDie(GameObject);
         Scene.Destroy(GameObject);
     }
 }
@@ -42,8 +44,9 @@ sealed class LawnGame : IDisposable
 
     public LawnGame(IReadOnlyList<string>? cards = null, bool appear = true, bool withGameManagement = false, string? withoutPlant = null)
     {
-        // The lawn's own templates, with test plants in place of the real kinds.
+        // The lawn's own templates and the HUD, with test plants in place of the real kinds.
         LawnPrefabs.Register(Session.Resources);
+        BattlePrefabs.Register(Session.Resources);
         foreach (var card in CardCatalog.All)
         {
             if (card.Plant != withoutPlant)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrambleHoldout.Game.Lawn;
+using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Zombies;
+using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Physics;
 
 namespace BrambleHoldout.Game.Tests.Lawn;
@@ -128,6 +130,32 @@ public class PlantingTests
         Assert.Equal(1, game.Audio.CountPlays("Sounds/Plants/shovelPlant"));
     }
 
+    [Theory]
+    [InlineData("ShieldTree")]
+    [InlineData("SunshineBeans")]
+    public void A_plant_still_dying_on_its_cell_never_frees_the_plant_that_took_its_place(string plant)
+    {
+        using var game = new LawnGame();
+        game.Session.Resources.RegisterTemplate(PlacementRules.PlantTemplateFolder + plant, SlowDyingPlant.Template(plant));
+        game.Sun.addSun(5000);
+        game.PlantWithCard(plant, 4, 2);
+        var cell = game.Cell(4, 2);
+        cell.nowPlant!.GetComponent<Plant>()!.die("beEated");
+        game.Ui.ExtraSunStep(); // ends the card's cooldown
+        game.Steps(2);
+        game.PlantWithCard(plant, 4, 2);
+        var successor = cell.nowPlant!;
+        game.Steps(90); // the first plant's removal comes and goes
+
+        Assert.True(cell.IsTakenFor(plant));
+        game.Ui.shovelButton!.Click();
+        game.PointAtCell(4, 2);
+        game.Tap();
+        Assert.False(cell.IsTakenFor(plant));
+        game.Steps(70);
+        Assert.True(successor.IsDestroyed);
+    }
+
     [Fact]
     public void Reward_and_scripted_planting_charge_nothing()
     {
@@ -149,5 +177,36 @@ public class PlantingTests
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
         public int GetHashCode(Vector3 v) => 0;
+    }
+
+    /// <summary>Dies as the sunflower shooter does: frees its slot when the death show starts and again when it is removed a second later.</summary>
+    sealed class SlowDyingPlant : Plant
+    {
+        public static Template Template(string name) => new(name, _ =>
+        {
+            var obj = new GameObject(name) { Tag = "Plant" };
+            obj.AddComponent<SlowDyingPlant>();
+            return obj;
+        });
+
+        public override void die(string reason)
+        {
+            Free(reason);
+            Invoke(nameof(Remove), 1);
+        }
+
+        public void Remove()
+        {
+            Free("");
+            Scene.Destroy(GameObject);
+        }
+
+        void Free(string reason)
+        {
+            if (GameObject.Name.StartsWith(PlacementRules.SunshineBeans))
+                myGrid?.SunshineBeanshavePlantedplantDie(GameObject);
+            else
+                myGrid?.plantDie(reason, GameObject);
+        }
     }
 }

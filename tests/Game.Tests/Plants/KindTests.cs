@@ -118,6 +118,24 @@ public class KindTests
     }
 
     [Fact]
+    public void A_plant_put_on_the_cell_of_a_wilting_sunflower_shooter_keeps_the_cell()
+    {
+        using var lawn = new PlantLawn();
+        var cell = lawn.Cell(0, -3);
+        var wilting = lawn.Plant<SunFlowerShooter>("SunFlowerShooter", cell);
+        lawn.Frames(1);
+        wilting.beAttacked(300, "beEated", null);
+        Assert.False(cell.havePlanted);
+
+        var successor = cell.plant("ShieldTree");
+        lawn.Run(1.5);
+
+        Assert.False(wilting.Exists());
+        Assert.True(successor.Exists());
+        Assert.True(cell.havePlanted);
+    }
+
+    [Fact]
     public void The_shield_tree_bashes_a_touching_zombie_back_every_three_seconds()
     {
         using var lawn = new PlantLawn();

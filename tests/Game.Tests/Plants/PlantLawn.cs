@@ -17,9 +17,9 @@ sealed class TestCell : PlantGrid
 {
     public readonly List<string> Reasons = new();
 
-    public override void plantDie(string reason)
+    public override void plantDie(string reason, GameObject dying)
     {
-        base.plantDie(reason);
+        base.plantDie(reason, dying);
         Reasons.Add(reason);
     }
 }

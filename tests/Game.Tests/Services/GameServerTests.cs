@@ -116,4 +116,47 @@ public class GameServerTests
             Directory.Delete(folder, true);
         }
     }
+
+    public enum HostileSettings { Password, UserOnly, Huge, Fifo }
+
+    [Theory]
+    [InlineData(HostileSettings.Password, "holds a user name or password")]
+    [InlineData(HostileSettings.UserOnly, "holds a user name or password")]
+    [InlineData(HostileSettings.Huge, "more than the 65536 allowed")]
+    [InlineData(HostileSettings.Fifo, "not a regular file")]
+    public void HostileSettingsAreRefusedWithoutEchoingASecret(HostileSettings kind, string problem)
+    {
+        var folder = Directory.CreateTempSubdirectory("bramble-server-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, ServerSettings.FileName);
+            switch (kind)
+            {
+                case HostileSettings.Password:
+                    File.WriteAllText(file, """{"contentHost": "http://player:s3cretToken@127.0.0.1:8080", "apiHost": "https://api.example.org"}""");
+                    break;
+                case HostileSettings.UserOnly:
+                    File.WriteAllText(file, """{"apiHost": "https://s3cretToken@api.example.org"}""");
+                    break;
+                case HostileSettings.Huge:
+                    File.WriteAllText(file, "{\"apiHost\": \"https://api.example.org\", \"pad\": \"" + new string(' ', 70_000) + "\"}");
+                    break;
+                case HostileSettings.Fifo:
+                    System.Diagnostics.Process.Start("mkfifo", file).WaitForExit();
+                    break;
+            }
+            var log = new Log();
+
+            var settings = ServerSettings.Load(folder, log);
+
+            Assert.Equal(ServerSettings.Unset, settings);
+            var error = Assert.Single(log.Recent);
+            Assert.Contains(problem, error.Text);
+            Assert.DoesNotContain("s3cret", error.Text);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

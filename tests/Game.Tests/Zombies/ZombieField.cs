@@ -4,6 +4,7 @@ using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Zombies;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Game.Zombies.Prefabs;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Diagnostics;

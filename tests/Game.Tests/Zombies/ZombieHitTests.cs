@@ -122,6 +122,39 @@ public class ZombieHitTests
         Assert.Equal(0, field.Battle.zombiebeDamagetaken);
     }
 
+    [Theory]
+    [InlineData("PanZombieSister", 160, "hit")]
+    [InlineData("HelmetZombieLittleBrother", 110, "hit")]
+    [InlineData("HouseSlaveZombie", 760, "hit")]
+    [InlineData("OfficeWorkerZombie", 150, "disappear")]
+    [InlineData("OfficeWorkerZombie", 150, "squash")]
+    public void A_zombie_gone_before_its_hit_sound_ends_gives_its_slot_back(string kind, int health, string end)
+    {
+        using var field = new ZombieField();
+        var zombie = field.Spawn(kind, 2, 3f);
+        field.Step();
+        zombie.bloodVolume = health;
+        // A hit of 20 takes a slot and, for the protected kinds, sheds the protection.
+        zombie.beAttacked(20);
+        Assert.Equal(1, field.Audio.Plays.Count(p => p.ClipPath.StartsWith("Sounds/Zombies/bodyhit")));
+        if (end == "disappear")
+            zombie.disappear();
+        else if (end == "squash")
+            zombie.beSquashed();
+        field.Run(1);
+        Assert.True(zombie.GameObject.IsDestroyed);
+        Assert.Equal(0, field.Battle!.zombiebeDamagetaken);
+    }
+
+    [Fact]
+    public void A_zombie_is_known_by_the_session_seconds_and_a_random_number_not_by_the_calendar()
+    {
+        using var field = new ZombieField();
+        field.Run(3);
+        var zombie = field.Spawn("ZombieLittleBrother", 2, 3f);
+        Assert.Matches("^3[0-9]{4}$", zombie.index_zombie);
+    }
+
     [Fact]
     public void Later_zombies_of_a_row_draw_over_earlier_ones()
     {

@@ -66,7 +66,7 @@ public class ZombieSheddingTests
         sister.beAttacked(20);
         var thrown = field.Scene.Find("HelmetZombieLittleBrotherTitle(Clone)")!;
         Assert.Equal(at.X + 0.2f, thrown.Transform.Position.X, 3);
-        Assert.Equal(at.Y + 0.35f, thrown.Transform.Position.Y, 3);
+        Assert.Equal(at.Y + 0.35f + sister.artLift, thrown.Transform.Position.Y, 3);
         field.Run(0.5);
         Assert.True(thrown.GetComponent<HelmetZombieLittleBrotherTitle>()!.ismoive);
         Assert.True(thrown.Transform.Position.X > at.X + 0.2f);

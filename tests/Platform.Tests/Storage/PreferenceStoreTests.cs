@@ -145,25 +145,16 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(6, PreferenceStore.Open(folder.Path, log).GetInt("level"));
     }
 
-    // Latin-1 turns each character into one byte, so "\u00ff" stands for a byte that is not UTF-8.
     [Theory]
     [InlineData("not json", "not valid JSON")]
     [InlineData("", "not valid JSON")]
     [InlineData("{\"version\":1,\"ints\":{},\"strings\":{},}", "not valid JSON")]
     [InlineData("[1,2]", "the top level is an array")]
-    [InlineData("{\"ints\":{},\"strings\":{}}", "are all required")]
-    [InlineData("{\"version\":2,\"ints\":{},\"strings\":{}}", "\"version\" is 2")]
-    [InlineData("{\"version\":1,\"ints\":[],\"strings\":{}}", "\"ints\" is an array")]
-    [InlineData("{\"version\":1,\"ints\":{\"level\":\"3\"},\"strings\":{}}", "\"level\" is \"3\", not a 32-bit integer")]
-    [InlineData("{\"version\":1,\"ints\":{\"level\":3.5},\"strings\":{}}", "not a 32-bit integer")]
-    [InlineData("{\"version\":1,\"ints\":{\"level\":4294967296},\"strings\":{}}", "not a 32-bit integer")]
-    [InlineData("{\"version\":1,\"ints\":{},\"strings\":{\"systemLanguage\":null}}", "not a string")]
-    [InlineData("{\"version\":1,\"ints\":{\"a\":1},\"strings\":{\"a\":\"1\"}}", "key \"a\" appears more than once")]
-    [InlineData("{\"version\":1,\"ints\":{},\"strings\":{\"a\":\"\u00ff\"}}", "not valid UTF-8")]
-    [InlineData("{\"version\":1,\"ints\":{},\"strings\":{},\"extra\":0}", "unknown member \"extra\"")]
-    public void AnUnusableStoreIsSetAsideReportedOnceAndDefaultsAreUsed(string content, string problem)
+    [InlineData("{\"ints\":{\"a\":1},\"strings\":{}}", "\"version\" is missing")]
+    [InlineData("{\"version\":2,\"ints\":{\"a\":1},\"strings\":{}}", "\"version\" is 2")]
+    public void AFileThatIsNoStoreIsSetAsideReportedOnceAndDefaultsAreUsed(string content, string problem)
     {
-        byte[] bytes = System.Text.Encoding.Latin1.GetBytes(content);
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(content);
         File.WriteAllBytes(StorePath, bytes);
 
         var store = PreferenceStore.Open(folder.Path, log);
@@ -177,6 +168,7 @@ public class PreferenceStoreTests : IDisposable
         Assert.Contains(StorePath, error.Text);
         Assert.Contains(aside, error.Text);
         Assert.Contains(problem, error.Text);
+        Assert.Equal(new PreferenceRepair(PreferenceRepairKind.Reset, StorePath, aside, store.Repair!.Problem), store.Repair);
 
         store.SetInt("level", 2);
         store.Flush();

@@ -194,6 +194,72 @@ public class WebClientTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAnswerPastTheSizeLimitIsDroppedAsAnError(bool declaresLength)
+    {
+        using var server = new LoopbackServer(async (context, cancel) =>
+        {
+            var chunk = new byte[64 * 1024];
+            if (declaresLength)
+                context.Response.ContentLength64 = 300L << 20;
+            else
+                context.Response.SendChunked = true;
+            try
+            {
+                // Far more than the limit: the client must stop reading long before the end.
+                for (int i = 0; i < 4800 && !cancel.IsCancellationRequested; i++)
+                    await context.Response.OutputStream.WriteAsync(chunk, cancel);
+            }
+            catch (Exception e) when (e is System.Net.HttpListenerException or IOException or ObjectDisposedException)
+            {
+                // The client hung up, as it should.
+            }
+            context.Response.Abort();
+        });
+        client.MaxResponseBytes = 100_000;
+
+        var request = client.Get(server.BaseUrl + "/level/v4/Level1.json");
+        PumpUntilDone(request);
+
+        Assert.True(request.IsError);
+        Assert.Contains("larger than 100000 bytes", request.Error);
+        Assert.Equal("", request.ResponseText);
+    }
+
+    [Fact]
+    public void ARedirectIsNotFollowed()
+    {
+        using var elsewhere = new LoopbackServer();
+        using var server = new LoopbackServer((context, _) =>
+        {
+            context.Response.Redirect(elsewhere.BaseUrl + "/level/v4/Level1.json");
+            context.Response.Close();
+            return Task.CompletedTask;
+        });
+
+        var request = client.Get(server.BaseUrl + "/level/v4/Level1.json");
+        PumpUntilDone(request);
+
+        Assert.True(request.IsError);
+        Assert.Contains("redirects are not followed", request.Error);
+        Assert.Empty(elsewhere.Requests);
+    }
+
+    [Theory]
+    [InlineData("http://player:s3cretToken@127.0.0.1:9/")]
+    [InlineData("https://s3cretToken@api.example.org/m")]
+    public void AUrlWithAUserOrPasswordIsRefusedAndTheSecretIsNotRepeated(string url)
+    {
+        var request = client.Post(url, "{}", JsonHeaders);
+        client.Pump();
+
+        Assert.True(request.IsError);
+        Assert.StartsWith("Refused", request.Error);
+        Assert.DoesNotContain("s3cret", request.Error);
+    }
+
     void PumpUntilDone(WebRequest request)
     {
         WaitUntil(() =>

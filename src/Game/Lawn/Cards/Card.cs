@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
@@ -12,12 +13,12 @@ namespace BrambleHoldout.Game.Lawn.Cards;
 public sealed class Card : Behaviour
 {
     /// <summary>Cards ready at the start of a battle, by their clone's name; the others start cooling.</summary>
-    public static readonly string[] StartReady =
-    {
+    public static readonly ImmutableArray<string> StartReady =
+    [
         "SunFlowerCard(Clone)", "TorchWoodCard(Clone)", "DoubleBerryShooterCard(Clone)", "ShieldTreeCard(Clone)",
         "DoublePrickRoseCard(Clone)", "ThreeLinesnowballShitwatermelonpitcherCard(Clone)", "SunshineMineCard(Clone)",
         "SunBombCard(Clone)", "FireMineCard(Clone)", "GiftCard(Clone)",
-    };
+    ];
 
     static readonly AudioClip Buzzer = new("Sounds/UI/buzzer");
 
@@ -40,19 +41,21 @@ public sealed class Card : Behaviour
 
     public AudioSource? audioSource;
 
-    /// <summary>Set when the plant has no template: the card is shown and never usable.</summary>
+    /// <summary>Set when the plant has no template: the card shows its padlock and is never usable.</summary>
     public bool plantMissing;
+
+    /// <summary>The padlock over a card whose plant cannot be planted yet.</summary>
+    public GameObject? lockObj;
 
     protected override void Start()
     {
         planting = Scene.Find("Planting Management")?.GetComponent<PlantingManagement>();
         if (!Session.Resources.HasTemplate(PlacementRules.PlantTemplateFolder + plantName))
         {
-            plantMissing = true;
-            buttonisenable = false;
-            Session.Log.Warning($"Card '{GameObject.Name}' stays unusable: no plant template '{PlacementRules.PlantTemplateFolder}{plantName}'.");
+            Lock();
+            return;
         }
-        if (Array.IndexOf(StartReady, GameObject.Name) >= 0)
+        if (StartReady.Contains(GameObject.Name))
             EndCooling();
         else
             cooling();
@@ -63,8 +66,8 @@ public sealed class Card : Behaviour
     {
         if (!buttonisenable || plantMissing)
         {
-            // A ready card the player cannot afford answers with the buzzer.
-            if (!coolingState && !sunEnough && !plantMissing)
+            // A locked card, and a ready card the player cannot afford, answer with the buzzer.
+            if (plantMissing || (!coolingState && !sunEnough))
                 audioSource?.PlayOneShot(Buzzer);
             return;
         }
@@ -120,6 +123,18 @@ public sealed class Card : Behaviour
         }
         iscooling = false;
         EndCooling();
+    }
+
+    // A plant still to come: no cooldown to wait for, a padlock over the shade, and nothing unlocks it.
+    void Lock()
+    {
+        plantMissing = true;
+        buttonisenable = false;
+        coolingState = false;
+        lowerImageObj?.SetActive(false);
+        upperImageObj?.SetActive(true);
+        lockObj?.SetActive(true);
+        Session.Log.Warning($"Card '{GameObject.Name}' is locked: no plant template '{PlacementRules.PlantTemplateFolder}{plantName}' yet.");
     }
 
     void EndCooling()

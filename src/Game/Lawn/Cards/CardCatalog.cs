@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace BrambleHoldout.Game.Lawn.Cards;
 
 /// <summary>How fast a card recharges, as the almanac words it.</summary>
@@ -27,8 +29,8 @@ public static class CardCatalog
         _ => SlowSeconds,
     };
 
-    public static readonly CardInfo[] All =
-    {
+    public static readonly ImmutableArray<CardInfo> All =
+    [
         new("SunFlower", "SunFlowerShooter", "SunFlowerShootercard", 125, Recharge.Fast),
         new("SunshineBeans", "SunshineBeans", "SunshineBeanscard", 50, Recharge.Mid),
         new("SunBomb", "SunBomb", "SunBombcard", 300, Recharge.Slow),
@@ -45,7 +47,7 @@ public static class CardCatalog
         new("IceMushroom", "IceMushroom", "IceMushroomcard", 250, Recharge.Slow),
         new("ThreeLinesnowballShitwatermelonpitcher", "ThreeLinesnowballShitwatermelonpitcher", "ThreeLinesnowballShitwatermelonpitchercard", 175, Recharge.Fast),
         new("PresidentSquash", "PresidentSquash", "PresidentSquashcard", 100, Recharge.Slow),
-    };
+    ];
 
     /// <summary>The free card that the bonus plants are placed with: no cost, so a bonus is truly free.</summary>
     public static readonly CardInfo Gift = new("Gift", PlacementRules.GiftJiangli, "", 0, Recharge.Fast);

@@ -18,6 +18,7 @@ public static class CardPrefabs
     // The empty plate of the card picture where the cost is written (x 59–93, y 27–46 from the top).
     static readonly Vector2 CostCorner = new(59, 54 - 46);
     static readonly Vector2 CostSize = new(34, 19);
+    static readonly Vector2 LockSize = new(30, 35);
 
     static readonly Rgba ShadeColour = Rgba.White;
     static readonly Rgba CostColour = Rgba.FromHex("#2b2118");
@@ -59,9 +60,11 @@ public static class CardPrefabs
         // The cover shrinks towards the top as the card recharges.
         lower.FillOrigin = 1;
         var upper = Shade(session, root, "DarkShade");
+        var padlock = Lock(session, root);
 
         var card = root.AddComponent<Card>();
         card.upperImageObj = upper.GameObject;
+        card.lockObj = padlock;
         card.lowerImage = lower;
         card.lowerImageObj = lower.GameObject;
         card.myButton = button;
@@ -83,6 +86,19 @@ public static class CardPrefabs
         image.Color = ShadeColour;
         image.RaycastTarget = false;
         return image;
+    }
+
+    // Over the shade, on the card's middle; shown only while the card's plant cannot be planted.
+    static GameObject Lock(GameSession session, GameObject parent)
+    {
+        var obj = Child(parent, "Lock");
+        var rect = obj.AddComponent<UiRect>();
+        rect.SizeDelta = LockSize;
+        var image = obj.AddComponent<UiImage>();
+        image.Sprite = session.Resources.Sprite("Sprites/UI/Card/CardLock");
+        image.RaycastTarget = false;
+        obj.SetActive(false);
+        return obj;
     }
 
     static GameObject Child(GameObject parent, string name)

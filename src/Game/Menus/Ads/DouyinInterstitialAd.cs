@@ -15,7 +15,7 @@ public sealed class DouyinInterstitialAd : Behaviour
 
     protected override void OnEnable()
     {
-        Session.Store.Set(PreferenceKeys.ad_show_time, DateTime.Now.ToString(CultureInfo.CurrentCulture));
+        Session.Store.Set(PreferenceKeys.ad_show_time, Session.Now().DateTime.ToString(CultureInfo.CurrentCulture));
         CreateInterstitialAd();
     }
 

@@ -102,7 +102,7 @@ public class Plant : Behaviour
     public virtual void die(string reason)
     {
         beforeDie();
-        myGrid?.plantDie(reason);
+        myGrid?.plantDie(reason, GameObject);
         Scene.Destroy(GameObject);
     }
 
@@ -111,7 +111,7 @@ public class Plant : Behaviour
     {
         yield return Wait.Seconds(delay);
         beforeDie();
-        myGrid?.plantDie("");
+        myGrid?.plantDie("", GameObject);
         Scene.Destroy(GameObject);
     }
 

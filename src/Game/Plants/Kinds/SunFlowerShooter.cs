@@ -96,7 +96,7 @@ public sealed class SunFlowerShooter : Plant
     {
         if (isDying)
             return;
-        myGrid?.plantDie(reason);
+        myGrid?.plantDie(reason, GameObject);
         beginDeathShow();
         StartRoutine(delayedRemoval(RemovalDelay));
     }

@@ -75,7 +75,8 @@ public abstract class ProtectedZombie : Zombie
     {
         if (fallingHelmet is null)
             return;
-        var at = Transform.Position + new Vector3(offset, 0);
+        // The offsets are measured on the drawn zombie, where the protection is seen.
+        var at = Transform.Position + new Vector3(offset.X, offset.Y + artLift, 0);
         var thrown = Instantiate(fallingHelmet, at);
         if (helmetPart is null)
             return;

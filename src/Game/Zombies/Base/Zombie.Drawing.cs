@@ -1,4 +1,4 @@
-using BrambleHoldout.Game.Battle;
+using System.Globalization;
 using BrambleHoldout.Platform.Rendering;
 
 namespace BrambleHoldout.Game.Zombies.Base;
@@ -15,7 +15,7 @@ public partial class Zombie
     public virtual void setPosRow(int pos)
     {
         pos_row = pos;
-        var statics = Session.Statics<BattleStatics>();
+        var statics = Session.Statics<ZombieStatics>();
         var order = statics.orderOffset * OrdersPerZombie;
         statics.orderOffset++;
         var layer = "Zombie-" + pos;
@@ -25,7 +25,9 @@ public partial class Zombie
             parts[i].SortingLayer = layer;
             parts[i].SortingOrder = order + partOrders[i];
         }
-        index_zombie = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString() + Session.Random.Range(1000, 9999);
+        // The session's whole seconds, not the calendar's: a zombie's identity must replay with the battle.
+        var seconds = (long)Time.RealTime;
+        index_zombie = seconds.ToString(CultureInfo.InvariantCulture) + Session.Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Plays a skeleton animation; asking for the one playing lets it go on.</summary>

@@ -4,11 +4,14 @@ using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Zombies.Base;
 
-// Hit sounds share one battle-wide limiter, the count on the battle driver.
+// Hit sounds share one battle-wide limiter, the count on the battle driver. A zombie holds at most
+// one slot, and gives it back to the driver it took it from when the sound has had its time or when
+// the zombie goes, whichever comes first: shed, squashed, vanished or dead.
 public partial class Zombie
 {
-    const int HitSoundLimit = 9;
     const float HitSoundHold = 0.368f;
+
+    IZombieBattle? slotFrom;
 
     /// <summary>The hit sound, at most ten sounding at once over the whole battle.</summary>
     protected virtual void playAudioOfBeingAttacked() => playHitSound(audioOfBeingAttacked + audioIndex);
@@ -19,12 +22,9 @@ public partial class Zombie
         if (isplay)
             return;
         var limiter = Battle();
-        if (limiter is not null)
-        {
-            if (limiter.zombiebeDamagetaken > HitSoundLimit)
-                return;
-            limiter.zombiebeDamagetaken++;
-        }
+        if (limiter is not null && !limiter.takeHitSoundSlot())
+            return;
+        slotFrom = limiter;
         isplay = true;
         audioSource?.PlayOneShot(new AudioClip(clipPath));
         StartRoutine(isplayAttack());
@@ -42,7 +42,9 @@ public partial class Zombie
         if (!isplay)
             return;
         isplay = false;
-        if (Battle() is { } limiter)
-            limiter.zombiebeDamagetaken--;
+        slotFrom?.returnHitSoundSlot();
+        slotFrom = null;
     }
+
+    protected override void OnDestroy() => releaseHitSound();
 }

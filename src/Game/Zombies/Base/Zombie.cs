@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
@@ -31,7 +31,6 @@ public partial class Zombie : Behaviour
     public int attackPower;
     public int attackPowerCriticalHit;
     public Plant? plant;
-    public Plant? plantnearly;
     public Animator? myAnimator;
     public AudioSource? audioSource;
     public string audioOfBeingAttacked = "Sounds/Zombies/bodyhit";
@@ -53,9 +52,10 @@ public partial class Zombie : Behaviour
     public bool isAttack;
     public int plantNum;
     public float increase;
-    public bool isonce = true;
     public SkeletonAnimation? myAnimator1;
     public bool isplay;
+    /// <summary>How far above its origin the zombie is drawn (its feet on its row's planting line); its contact area is not lifted.</summary>
+    public float artLift;
 
     const float BiteInterval = 1f;
     const float FlashSeconds = 0.2f;
@@ -70,7 +70,7 @@ public partial class Zombie : Behaviour
     Routine? biteLoop;
     Routine? attackAnimationLoop;
     bool countedOut;
-    GameManagement? battle;
+    IZombieBattle? battle;
     ZombieManagement? spawner;
 
     /// <summary>How long "atk1" is held in the attack animation loop.</summary>
@@ -305,14 +305,14 @@ public partial class Zombie : Behaviour
     public void SetFlag(string name, bool value) => myAnimator?.SetBool(name, value);
 
     /// <summary>The battle driver on "Game Management", if the scene has one.</summary>
-    protected GameManagement? Battle() =>
-        battle.Exists() ? battle : battle = Link<GameManagement>("Game Management");
+    protected IZombieBattle? Battle() =>
+        (battle as Component).Exists() ? battle : battle = Link<IZombieBattle>("Game Management");
 
     /// <summary>The spawner on "Zombie Management", if the scene has one.</summary>
     protected ZombieManagement? Spawner() =>
         spawner.Exists() ? spawner : spawner = Link<ZombieManagement>("Zombie Management");
 
-    T? Link<T>(string objectName) where T : Behaviour
+    T? Link<T>(string objectName) where T : class
     {
         var found = Scene.Find(objectName)?.GetComponent<T>();
         if (found is null && Session.Statics<MissingLinks>().Names.Add(objectName))

@@ -1,4 +1,5 @@
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Rendering;
@@ -15,11 +16,15 @@ public sealed class ZombieArt
     const string Donor = "OfficeWorkerZombie";
     static readonly Rgba DonorTint = new(0.85f, 0.85f, 0.85f);
 
-    ZombieArt(ZombieRig rig, SkeletonData animations, Rgba tint)
+    /// <summary>Where the plants of a row stand, from the row's zombie start height (the cell's centre less the plants' 0.3, over the five rows).</summary>
+    const float PlantLine = -0.65f;
+
+    ZombieArt(ZombieRig rig, SkeletonData animations, Rgba tint, float lift)
     {
         Rig = rig;
         Animations = animations;
         Tint = tint;
+        Lift = lift;
     }
 
     public ZombieRig Rig { get; }
@@ -27,11 +32,18 @@ public sealed class ZombieArt
 
     /// <summary>Colour of every part: white for a kind's own art.</summary>
     public Rgba Tint { get; }
+    /// <summary>How far above its origin the kind is drawn; its rig already stands that high.</summary>
+    public float Lift { get; }
 
+    /// <summary>
+    /// The spawner puts a kind's origin at its row's start height plus the kind's offset, and a rig's soles
+    /// are most of a unit below the origin; drawn there a zombie would stand most of a row under its lane.
+    /// Lifted by this, its soles stand where the plants of its row stand; its contacts stay put.
+    /// </summary>
+    public static float LiftOf(string kind, ZombieRig rig) => PlantLine - ZombieKinds.YOffset(kind) - rig.Feet;
 
-    /// <summary>The state flags every zombie reads back: "Walk", "Attack", "Die".</summary>
-    public static AnimatorController Controller { get; } = new AnimatorController()
-        .Bool("Walk", true).Bool("Attack").Bool("Die");
+    /// <summary>The state flags every zombie of this game reads back: "Walk", "Attack", "Die"; one controller per game, shared by its zombies.</summary>
+    public static AnimatorController Controller(GameSession session) => session.Statics<Cache>().Controller;
 
     /// <summary>The kind's art for this game, made on first use.</summary>
     public static ZombieArt For(GameSession session, string kind, Zombie timing)
@@ -52,7 +64,9 @@ public sealed class ZombieArt
             tint = DonorTint;
             session.Log.Info($"Zombie '{kind}' has no rig of its own yet; it wears a tinted '{rig.Kind}' rig.");
         }
-        return new ZombieArt(rig, ZombieClips.Build(rig, timing), tint);
+        var lift = LiftOf(kind, rig);
+        rig = rig.Lifted(lift);
+        return new ZombieArt(rig, ZombieClips.Build(rig, timing), tint, lift);
     }
 
     static ZombieRig? Read(GameSession session, string kind)
@@ -74,5 +88,6 @@ public sealed class ZombieArt
     sealed class Cache
     {
         public readonly Dictionary<string, ZombieArt> Arts = new();
+        public readonly AnimatorController Controller = new AnimatorController().Bool("Walk", true).Bool("Attack").Bool("Die");
     }
 }

@@ -8,7 +8,7 @@ namespace BrambleHoldout.Game.Zombies.Prefabs;
 /// <param name="Stages">Damage stages of a protection, whole first; empty for other parts.</param>
 public sealed record RigPart(string Name, string Path, Vector2 Offset, float Rotation, int Order, string Sprite, string[] Stages)
 {
-    /// <summary>The feet, from the zombie's origin at its body centre.</summary>
+    /// <summary>The feet of a rig that does not say, from the zombie's origin at its body centre; the contact area stands on them.</summary>
     public const float Feet = -0.75f;
 
     public bool IsRoot => Path == Name;
@@ -16,7 +16,8 @@ public sealed record RigPart(string Name, string Path, Vector2 Offset, float Rot
 
 /// <summary>
 /// A kind's rig as its "Sprites/Zombies/v2/&lt;Kind&gt;/rig" file gives it: parts with offsets in
-/// world units from their parent's pivot, rest rotations in degrees and draw order back to front.
+/// world units from their parent's pivot, rest rotations in degrees and draw order back to front, and
+/// the height of the soles from the origin.
 /// </summary>
 public sealed class ZombieRig
 {
@@ -25,11 +26,12 @@ public sealed class ZombieRig
 
     readonly Dictionary<string, RigPart> byName = new();
 
-    ZombieRig(string kind, List<RigPart> parts, string? shadow)
+    ZombieRig(string kind, List<RigPart> parts, string? shadow, float feet)
     {
         Kind = kind;
         Parts = parts;
         Shadow = shadow;
+        Feet = feet;
         foreach (var part in parts)
             byName[part.Name] = part;
     }
@@ -41,6 +43,9 @@ public sealed class ZombieRig
     public IReadOnlyList<RigPart> Parts { get; }
 
     public string? Shadow { get; }
+
+    /// <summary>Where the drawn feet are, from the origin (a giant's stand lower than <see cref="RigPart.Feet"/>).</summary>
+    public float Feet { get; }
 
     /// <summary>The worn protection: the part that has damage stages.</summary>
     public RigPart? Protection
@@ -58,9 +63,18 @@ public sealed class ZombieRig
 
     public RigPart? Find(string name) => byName.GetValueOrDefault(name);
 
+    /// <summary>The same rig drawn <paramref name="height"/> higher, feet included; the clips pose from the raised rest.</summary>
+    public ZombieRig Lifted(float height)
+    {
+        var parts = new List<RigPart>(Parts.Count);
+        foreach (var part in Parts)
+            parts.Add(part.IsRoot ? part with { Offset = part.Offset + new Vector2(0, height) } : part);
+        return new ZombieRig(Kind, parts, Shadow, Feet + height);
+    }
+
     /// <summary>A rig of one body part, for a game that has no rig files at all.</summary>
     public static ZombieRig Bare(string kind) =>
-        new(kind, [new RigPart("Body", "Body", Vector2.Zero, 0, 7, Folder + kind + "/Body", [])], null);
+        new(kind, [new RigPart("Body", "Body", Vector2.Zero, 0, 7, Folder + kind + "/Body", [])], null, RigPart.Feet);
 
     /// <summary>Reads a rig file; null with the reason when it is unusable.</summary>
     public static ZombieRig? Parse(string kind, string json, out string? error)
@@ -85,7 +99,8 @@ public sealed class ZombieRig
                 parts.Add(part);
             }
             var shadow = doc.RootElement.TryGetProperty("shadow", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString() : null;
-            return new ZombieRig(kind, parts, shadow);
+            var feet = doc.RootElement.TryGetProperty("feet", out var f) && f.ValueKind == JsonValueKind.Number ? f.GetSingle() : RigPart.Feet;
+            return new ZombieRig(kind, parts, shadow, feet);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {

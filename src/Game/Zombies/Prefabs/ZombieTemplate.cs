@@ -51,15 +51,16 @@ public static class ZombieTemplate
         var centreY = RigPart.Feet + kind.Height / 2;
         root.AddComponent(new BoxArea { Size = new Vector2(kind.Width, kind.Height), Offset = new Vector2(0, centreY), IsTrigger = false });
         root.AddComponent(new AudioSource { Clip = new AudioClip(BiteSound) });
-        zombie.myAnimator = root.AddComponent(new Animator { Controller = ZombieArt.Controller });
+        zombie.myAnimator = root.AddComponent(new Animator { Controller = ZombieArt.Controller(session) });
 
+        // The aim point and the dropped sun go with the drawn body, not with the contact area.
         var core = new GameObject(CoreName);
-        core.Transform.LocalPosition = new Vector3(0, centreY, 0);
+        core.Transform.LocalPosition = new Vector3(0, centreY + art.Lift, 0);
         core.Transform.SetParent(root.Transform, keepWorldPosition: false);
         zombie.coregameObject = core;
 
         if (art.Rig.Shadow is { } shadow)
-            AddPart(root.Transform, ShadowName, resources.Sprite(shadow), new Vector2(0, RigPart.Feet), 0, 0, Rgba.White);
+            AddPart(root.Transform, ShadowName, resources.Sprite(shadow), new Vector2(0, art.Rig.Feet), 0, 0, Rgba.White);
         var made = new Dictionary<string, GameObject>();
         foreach (var part in art.Rig.Parts)
         {
@@ -74,6 +75,7 @@ public static class ZombieTemplate
         skeleton.AnimationName = "move";
         zombie.myAnimator1 = skeleton;
 
+        zombie.artLift = art.Lift;
         zombie.speed = CellWidth / kind.SecondsPerCell;
         zombie.bloodVolume = kind.Health;
         zombie.attackPower = kind.Bite;

@@ -1,0 +1,3 @@
+using BrambleHoldout.Server;
+
+return await ServerApp.RunAsync(args);

@@ -1,4 +1,0 @@
-namespace BrambleHoldout.Game.Battle;
-
-/// <summary>One banner caption: its name (also its sprite's and sound's) and how long it rests on screen.</summary>
-public sealed record CaptionNode(string caption, float showTime);

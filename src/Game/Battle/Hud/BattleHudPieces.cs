@@ -1,0 +1,64 @@
+using System.Numerics;
+using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Rendering;
+using BrambleHoldout.Platform.UI;
+using static BrambleHoldout.Game.Battle.Hud.UiBuild;
+
+namespace BrambleHoldout.Game.Battle.Hud;
+
+/// <summary>The battle's own pieces of the HUD: the title logo, the wave banner and the flag meter.</summary>
+static class BattleHudPieces
+{
+    /// <summary>The title logo at the top of the screen; <see cref="GameManagement"/> picks its plate and words.</summary>
+    public static UiImage Logo(GameObject parent)
+    {
+        var logo = Centred(parent, "youxiname", new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(240, 90));
+        var image = Image(logo, null);
+        image.PreserveAspect = true;
+        // The plate leaves its middle third free for the words.
+        var words = Centred(logo, "Title Words", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 28));
+        Text(words, "", 18, Rgba.White);
+        return image;
+    }
+
+    /// <summary>
+    /// The banner. Its holder scales everything under it a hundredfold down, so the banner's own scale
+    /// runs in the hundreds as its tuning figures do.
+    /// </summary>
+    public static Caption Banner(GameObject parent)
+    {
+        var holder = Fill(parent, "Caption Holder");
+        holder.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        var plate = Centred(holder, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(520, 140));
+        Image(plate, null);
+        plate.AddComponent<AudioSource>();
+        var words = Fill(plate, "Caption Words");
+        Text(words, "", 48, DarkWood);
+        return plate.AddComponent<Caption>();
+    }
+
+    /// <summary>The flag meter at the bottom right: the zombie head rides from the right end to the flag as the schedule runs out.</summary>
+    public static DecreasingSlider FlagMeter(GameSession session, GameObject parent)
+    {
+        var sprites = session.Resources;
+        var meter = Centred(parent, "FlagMeter-Slider", new Vector2(1, 0), new Vector2(-150, 30), new Vector2(220, 28));
+        Image(Fill(meter, "Background"), sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterBack"));
+        var fill = Image(Fill(meter, "Fill"), sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterFill"));
+        fill.FillMethod = FillMethod.Horizontal;
+        var flag = Centred(meter, "Flag", new Vector2(0, 0.5f), new Vector2(8, 14), new Vector2(22, 34));
+        Image(flag, sprites.Sprite("Sprites/UI/FlagMeter/Flag"));
+        var headArea = Fill(meter, "Handle Slide Area");
+        var head = Centred(headArea, "FlagMeterHead", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(34, 34));
+        Image(head, sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterHead"));
+
+        var slider = meter.AddComponent<UiSlider>();
+        slider.Interactable = false;
+        slider.HandleRect = head.GetComponent<UiRect>();
+        slider.Value = 1;
+        // The fill art is clipped rather than stretched, so it keeps its wood grain.
+        slider.OnValueChanged += value => fill.FillAmount = value;
+        return meter.AddComponent<DecreasingSlider>();
+    }
+}

@@ -1,0 +1,67 @@
+using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Levels;
+using BrambleHoldout.Game.Zombies.Base;
+
+namespace BrambleHoldout.Game.Zombies.Spawner;
+
+// The spawns beside the plain schedule: marching columns, scripted zombies and ghosts.
+public partial class ZombieManagement
+{
+    /// <summary>Spawns the current node's columns: each of its groups of 3 to 5 marches in a row of its own.</summary>
+    public void generateZombies_level2()
+    {
+        var node = nowNode!;
+        for (var group = 0; group < node.number; group++)
+        {
+            var size = Session.Random.Range(3, 6);
+            var at = Session.Random.Range(0, rowList.Count);
+            var row = rowList[at];
+            rowList.RemoveAt(at);
+            if (rowList.Count == 0)
+                RefillRowList();
+            IColumnZombie? before = null;
+            for (var i = 0; i < size; i++)
+            {
+                var zombie = Spawn(node.zombie, row, 0);
+                zombieNum_now++;
+                if (zombie?.GetComponent<IColumnZombie>() is not { } member)
+                {
+                    Session.Log.Error($"'{node.zombie}' cannot march in a column; its zombies walk unlinked.");
+                    continue;
+                }
+                member.isCaptain = before is null;
+                member.prior = before as Zombie;
+                member.next = null;
+                if (before is not null)
+                    before.next = zombie;
+                before = member;
+            }
+        }
+        changeTimeNode();
+    }
+
+    /// <summary>A scripted zombie of kind <paramref name="name"/> in row <paramref name="posRow"/>, awake at once; it counts as live.</summary>
+    public Zombie? createZombieByGod(string name, int posRow)
+    {
+        var zombie = Spawn(name, posRow, 0);
+        if (zombie is null)
+            return null;
+        zombie.cancelSleep();
+        zombieNum_now++;
+        return zombie;
+    }
+
+    /// <summary>A ghost in a random row, and the next one after a while; it does not count as live.</summary>
+    public void createGhost()
+    {
+        if (!kindExists("Ghost"))
+        {
+            Session.Log.Error("There is no \"Ghost\" template; no ghosts come.");
+            return;
+        }
+        var rowCount = GameManagement.levelData(Session)?.rowCount ?? LevelController.StartHeights.Length;
+        Spawn("Ghost", Session.Random.Range(0, rowCount), 0);
+        var early = nowNode_index <= 8;
+        Invoke(nameof(createGhost), early ? Session.Random.Range(15f, 20f) : Session.Random.Range(5f, 10f));
+    }
+}
