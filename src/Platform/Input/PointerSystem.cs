@@ -138,7 +138,7 @@ public sealed class PointerSystem : SceneSystem
         {
             // An earlier receiver may have deactivated or destroyed the object.
             if (b.IsActiveAndEnabled)
-                b.Guard(() => call(b), what);
+                b.Guard(static (b, call) => call(b), call, what);
         }
         receivers.Clear();
     }

@@ -12,6 +12,7 @@ namespace BrambleHoldout.Game.Plants.Projectiles;
 /// leftmost zombie of the whole field, 1 falls from the sky, 2 lobs along a Bezier arc onto the
 /// leftmost zombie of its own row (and only a zombie of that row stops it). One hit each.
 /// </summary>
+[ContactTags("Zombie", "BulletDisappearLine")]
 public abstract class LobbedBullet : PlantProjectile
 {
     /// <summary>Every such projectile is gone after this long.</summary>

@@ -15,6 +15,7 @@ namespace BrambleHoldout.Game.Zombies.Base;
 /// The behaviour every zombie kind carries: walks left along its row, eats the first plant it meets,
 /// takes damage and effects from plants, and dies; touching the house line loses the battle.
 /// </summary>
+[ContactTags("Plant", "GameOverLine")]
 public partial class Zombie : Behaviour
 {
     public float speed;
