@@ -156,6 +156,8 @@ public class RangedZombieTests
     {
         using var field = new ZombieField(seed: 11);
         var plant = field.Plant(2, 1.8f);
+        // Plants stand deeper than zombies, as on the lawn.
+        plant.Transform.Translate(0, 0, 5);
         var gourd = (GourdZombie)Scheduled(field, "GourdZombie", 2.6f);
         var body = gourd.GetComponent<BoxArea>()!;
         var steps = 0;
