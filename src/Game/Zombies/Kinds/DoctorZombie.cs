@@ -20,8 +20,8 @@ public class DoctorZombie : RangedZombie
     static readonly Vector2 Release = new(-0.35f, -0.15f);
 
     public Template? knife;
-    /// <summary>His own eating count; the base one is left to the base.</summary>
-    public new int plantNum;
+    /// <summary>His own eating count, apart from the base one; not public, so the scene dump names "plantNum" once.</summary>
+    protected new int plantNum;
 
     public override float atk1Seconds => 1.733f;
 

@@ -33,8 +33,8 @@ public class GourdZombie : RangedZombie
     public GameObject? xiqu;
     /// <summary>An absorption is under way: no firing, no body.</summary>
     public bool isxiqu;
-    /// <summary>His own eating count: raised at every plant met, never lowered.</summary>
-    public new int plantNum;
+    /// <summary>His own eating count, raised at every plant met and never lowered; not public, so the scene dump names "plantNum" once.</summary>
+    protected new int plantNum;
     /// <summary>Heard as the gourd sucks.</summary>
     public AudioClip? absorbSound;
 

@@ -30,8 +30,8 @@ public class LandlordZombie : RangedZombie
     static readonly Vector3 CounterFallback = new(-4f, 2.61f, 0);
 
     public Template? rangedZombieBullet;
-    /// <summary>His own eating count; the base one is left to the base.</summary>
-    public new int plantNum;
+    /// <summary>His own eating count, apart from the base one; not public, so the scene dump names "plantNum" once.</summary>
+    protected new int plantNum;
     /// <summary>Heard as the sun is drawn away.</summary>
     public AudioClip? stealSound;
 

@@ -38,8 +38,8 @@ public class PresidentZombie : RangedZombie
     public int closecombatAttack;
     /// <summary>The spotlight: a child contact area shown only while he strikes.</summary>
     public GameObject? lightArea;
-    /// <summary>His own eating count; the base one is left to the base.</summary>
-    public new int plantNum;
+    /// <summary>His own eating count, apart from the base one; not public, so the scene dump names "plantNum" once.</summary>
+    protected new int plantNum;
     /// <summary>The plant his spotlight struck last.</summary>
     public Plant? plantnearly;
     /// <summary>Heard as the spotlight comes on.</summary>
