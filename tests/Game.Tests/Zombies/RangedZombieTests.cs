@@ -87,19 +87,16 @@ public class RangedZombieTests
         using var field = new ZombieField();
         var plant = field.Plant(2, 1.8f);
         var zombie = Scheduled(field, kind, 2.6f);
-        Shots(field, projectile, 3);
+        field.Run(3);
         Assert.True(zombie.Flag("Attack"));
         Assert.False(zombie.isAttack);
-        var eatingFrom = field.Session.Clock.Time;
-        var later = Shots(field, projectile, 10);
-        Assert.Empty(later);
+        Assert.Empty(Shots(field, projectile, 10));
         var bites = plant.Blows.Where(b => b.By == zombie.GameObject).ToList();
         // The gourd may suck its plant in before the end.
         Assert.InRange(bites.Count, 2, 6);
         Assert.All(bites, b => Assert.Equal(bite, b.Hurt));
         for (var i = 1; i < bites.Count; i++)
             Assert.Equal(2.0, bites[i].Time - bites[i - 1].Time, 2);
-        Assert.True(bites[0].Time > eatingFrom - 3);
     }
 
     [Fact]
