@@ -32,6 +32,19 @@ public static class ZombiePrefabs
             EatOffset: 0.5f, Width: 0.8f, Height: 2.45f),
         new("GiantAxeZombie", () => new GiantAxeZombie(), Health: 2000, Bite: 1000, StrongBite: 3000, SecondsPerCell: 7,
             EatOffset: 0.5f, Width: 0.8f, Height: 2.45f),
+        // The ranged kinds: "Bite" is the damage of a shot, "StrongBite" that of a melee bite.
+        new("BasketballZombie", () => new BasketballZombie(), Health: 400, Bite: 99, StrongBite: 160, SecondsPerCell: 5,
+            Fit: RangedZombieParts.Basketball, Specials: RangedZombieClips.Basketball),
+        new("DoctorZombie", () => new DoctorZombie(), Health: 250, Bite: 30, StrongBite: 260, SecondsPerCell: 6,
+            Fit: RangedZombieParts.Doctor, Specials: RangedZombieClips.Doctor),
+        new("GourdZombie", () => new GourdZombie(), Health: 500, Bite: 99, StrongBite: 130, SecondsPerCell: 6,
+            Fit: RangedZombieParts.Gourd, Specials: RangedZombieClips.Gourd),
+        // He never bites: his steals and shots do the harm.
+        new("LandlordZombie", () => new LandlordZombie(), Health: 500, Bite: 99, StrongBite: 0, SecondsPerCell: 10,
+            Fit: RangedZombieParts.Landlord, Specials: RangedZombieClips.Landlord),
+        // His shots and spotlight have damages of their own (RangedZombieParts.President).
+        new("PresidentZombie", () => new PresidentZombie(), Health: 600, Bite: 0, StrongBite: 0, SecondsPerCell: 6,
+            Fit: RangedZombieParts.President, Specials: RangedZombieClips.President),
     ];
 
     public static void Register(ResourceLibrary resources)
@@ -39,5 +52,6 @@ public static class ZombiePrefabs
         foreach (var kind in Kinds)
             resources.RegisterTemplate(ZombieTemplate.Folder + kind.Name, ZombieTemplate.Of(kind));
         resources.RegisterTemplate(ZombieTemplate.ThrownProtection, ZombieTemplate.ThrownProtectionTemplate());
+        ZombieProjectilePrefabs.Register(resources);
     }
 }

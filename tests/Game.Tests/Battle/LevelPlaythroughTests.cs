@@ -17,11 +17,36 @@ public class LevelPlaythroughTests
         return levels;
     }
 
+    /// <summary>A level of the ranged kinds, each in a wave of its own, the last one mixed.</summary>
+    const string RangedLevel = """
+        {"info": [
+          {"deltaTime": 5, "isWave": false, "isFinalWave": false, "number": 2, "row": 5, "zombie": "BasketballZombie"},
+          {"deltaTime": 6, "isWave": false, "isFinalWave": false, "number": 2, "row": 5, "zombie": "DoctorZombie"},
+          {"deltaTime": 6, "isWave": true, "isFinalWave": false, "number": 2, "row": 5, "zombie": "GourdZombie"},
+          {"deltaTime": 6, "isWave": false, "isFinalWave": false, "number": 2, "row": 5, "zombie": "LandlordZombie"},
+          {"deltaTime": 10, "isWave": true, "isFinalWave": true, "number": 3, "row": 5, "zombie": "PresidentZombie"},
+          {"deltaTime": 1, "isWave": false, "isFinalWave": true, "number": 2, "row": 2, "zombie": "GourdZombie"}
+        ]}
+        """;
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void EveryLevelFilePlaysToTheWinPanel(int level)
     {
         using var game = new BattleGame(level: level).Load();
+        PlaysToTheWinPanel(game, level);
+    }
+
+    [Fact]
+    public void ALevelOfTheRangedKindsPlaysToTheWinPanel()
+    {
+        using var game = new BattleGame(RangedLevel, level: 9, withArt: true).Load();
+        PlaysToTheWinPanel(game, 9);
+        Assert.False(game.Log.Contains("no rig", LogLevel.Info));
+    }
+
+    static void PlaysToTheWinPanel(BattleGame game, int level)
+    {
         var dueToDie = new List<(GameObject Zombie, double At)>();
         var spawned = 0;
         game.Seconds(1.05);

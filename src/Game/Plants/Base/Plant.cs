@@ -215,7 +215,8 @@ public class Plant : Behaviour
             yield return Wait.Seconds(0.1);
         }
         Transform.LocalScale = scale * 0.4f;
-        var destination = new Vector3(x, y, 0);
+        // Across the lawn only: the plant keeps its depth, which must not eat into its 2 s of drift.
+        var destination = new Vector3(x, y, Transform.Position.Z);
         for (float t = 0; t <= 2; t += Time.DeltaTime)
         {
             var from = Transform.Position;

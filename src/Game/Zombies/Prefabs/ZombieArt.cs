@@ -46,15 +46,15 @@ public sealed class ZombieArt
     public static AnimatorController Controller(GameSession session) => session.Statics<Cache>().Controller;
 
     /// <summary>The kind's art for this game, made on first use.</summary>
-    public static ZombieArt For(GameSession session, string kind, Zombie timing)
+    public static ZombieArt For(GameSession session, string kind, Zombie timing, ZombieClips.SpecialClips? specials = null)
     {
         var cache = session.Statics<Cache>().Arts;
         if (!cache.TryGetValue(kind, out var art))
-            cache[kind] = art = Make(session, kind, timing);
+            cache[kind] = art = Make(session, kind, timing, specials);
         return art;
     }
 
-    static ZombieArt Make(GameSession session, string kind, Zombie timing)
+    static ZombieArt Make(GameSession session, string kind, Zombie timing, ZombieClips.SpecialClips? specials)
     {
         var rig = Read(session, kind);
         var tint = Rgba.White;
@@ -66,7 +66,7 @@ public sealed class ZombieArt
         }
         var lift = LiftOf(kind, rig);
         rig = rig.Lifted(lift);
-        return new ZombieArt(rig, ZombieClips.Build(rig, timing), tint, lift);
+        return new ZombieArt(rig, ZombieClips.Build(rig, timing, specials), tint, lift);
     }
 
     static ZombieRig? Read(GameSession session, string kind)

@@ -18,8 +18,11 @@ public static class ZombieClips
     static readonly Rgba Soot = new(0.16f, 0.14f, 0.13f);
     static readonly Rgba Frost = Rgba.FromHex("#8fd3ff");
 
+    /// <summary>A kind's own animations, added to (or replacing) the common ones of its rig.</summary>
+    public delegate void SpecialClips(ZombieRig rig, SkeletonData data);
+
     /// <summary>Builds the rig's animations for the timing of <paramref name="kind"/>.</summary>
-    public static SkeletonData Build(ZombieRig rig, Zombie kind)
+    public static SkeletonData Build(ZombieRig rig, Zombie kind, SpecialClips? specials = null)
     {
         var data = new SkeletonData();
         data.Add(Move(new Poser(rig, Clip.Loop("move", StepSeconds))));
@@ -30,6 +33,7 @@ public static class ZombieClips
         data.Add(BoomDie(new Poser(rig, Clip.Once("boom die", kind.boomDieSeconds))));
         data.Add(Ice(new Poser(rig, Clip.Loop("ice", IceSeconds))));
         data.Add(Idle(new Poser(rig, Clip.Loop("idle", IdleSeconds))));
+        specials?.Invoke(rig, data);
         return data;
     }
 
@@ -112,7 +116,7 @@ public static class ZombieClips
         .Clip;
 
     /// <summary>Writes a clip's tracks as offsets from each part's rest pose; parts the rig lacks are left out.</summary>
-    sealed class Poser(ZombieRig rig, AnimationClip clip)
+    public sealed class Poser(ZombieRig rig, AnimationClip clip)
     {
         public AnimationClip Clip => clip;
 

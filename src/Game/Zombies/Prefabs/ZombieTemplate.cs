@@ -15,9 +15,12 @@ namespace BrambleHoldout.Game.Zombies.Prefabs;
 /// </summary>
 /// <param name="Replacement">The unprotected kind a protected kind becomes.</param>
 /// <param name="Height">Height of the body's contact area, feet up.</param>
+/// <param name="Fit">The kind's own children and template values beyond the common ones.</param>
+/// <param name="Specials">The kind's own animations beside the common ones.</param>
 public sealed record ZombieKind(
     string Name, Func<Zombie> Create, int Health, int Bite, int StrongBite, float SecondsPerCell,
-    string? Replacement = null, float EatOffset = 0.3f, float Width = 0.5f, float Height = 1.6f);
+    string? Replacement = null, float EatOffset = 0.3f, float Width = 0.5f, float Height = 1.6f,
+    Action<GameSession, GameObject, Zombie>? Fit = null, ZombieClips.SpecialClips? Specials = null);
 
 /// <summary>Builds a zombie's object tree from its kind's values and its rig.</summary>
 public static class ZombieTemplate
@@ -45,7 +48,7 @@ public static class ZombieTemplate
     {
         var root = new GameObject(kind.Name) { Tag = "Zombie", Layer = "Zombie" };
         var zombie = root.AddComponent(kind.Create());
-        var art = ZombieArt.For(session, kind.Name, zombie);
+        var art = ZombieArt.For(session, kind.Name, zombie, kind.Specials);
         var resources = session.Resources;
 
         var centreY = RigPart.Feet + kind.Height / 2;
@@ -85,6 +88,7 @@ public static class ZombieTemplate
         zombie.fallingHelmet = resources.TryTemplate(ThrownProtection);
         if (zombie is ProtectedZombie protectedZombie && kind.Replacement is { } replacement)
             protectedZombie.Replacement = resources.TryTemplate(Folder + replacement);
+        kind.Fit?.Invoke(session, root, zombie);
         return root;
     }
 
