@@ -24,6 +24,8 @@ public abstract class LobbedBullet : PlantProjectile
     /// <summary>The lob has been launched.</summary>
     public bool ismoive;
     public Transform? shootPoint;
+    /// <summary>Left where it struck, since the shot itself is gone within the frame; none by default.</summary>
+    public Template? splash;
 
     readonly List<GameObject> found = new();
 
@@ -126,6 +128,8 @@ public abstract class LobbedBullet : PlantProjectile
     public virtual void boom()
     {
         Burst(removalAfterHit);
+        if (splash is not null)
+            Instantiate(splash, Transform.Position);
     }
 
     public abstract void attack(Zombie zombie);
