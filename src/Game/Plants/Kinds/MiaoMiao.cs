@@ -14,7 +14,8 @@ public sealed class MiaoMiao : MultiImagePlant, IParasiticShooter
 {
     /// <summary>The far end of its sight, in the row's coordinates.</summary>
     public const float SightEndX = 5.3f;
-    static readonly AudioClip ThrowClip = new("Sounds/Plants/throw");
+    static readonly AudioClip SeedClip = new("Sounds/Plants/throw");
+    static readonly AudioClip KnifeClip = new("Sounds/Plants/LeafKnifeThrow");
 
     /// <summary>The seed (<see cref="ParasiticSeed"/>).</summary>
     public Template? parasiticSeed;
@@ -42,13 +43,13 @@ public sealed class MiaoMiao : MultiImagePlant, IParasiticShooter
             && sight.FirstOfRow(Scene.Physics, new Vector2(Transform.Position.X, Transform.Position.Y), castEndPoint, row) is { } target)
         {
             Instantiate(parasiticSeed, at).GetComponent<ThrowBullet>()?.initialize(target, this, row);
-            playOnce(ThrowClip);
+            playOnce(SeedClip);
             prepareParasitic = false;
             return;
         }
         if (leafKnife is null)
             return;
         Instantiate(leafKnife, at).GetComponent<LeafKnife>()?.initialize(this, row);
-        playOnce(ThrowClip);
+        playOnce(KnifeClip);
     }
 }

@@ -46,8 +46,9 @@ public static class SnowKingTemplate
                 plant.bullets.Add(ball);
         }
         PlantTemplate.Region<DetectZombieRegion>(root, "DetectZombieRegion", RegionHeight);
-        MultiImageParts.Tag(root);
+        // The halo is one of the parts too, so it sorts with them.
         PlantHalo.Add(session, root);
+        MultiImageParts.Tag(root);
         return root;
     }
 
