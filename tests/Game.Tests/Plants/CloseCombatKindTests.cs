@@ -117,6 +117,119 @@ public class CloseCombatKindTests
         Assert.False(torch.Exists());
         Assert.Equal([""], cell.Reasons);
     }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.7f, false)]
+    public void The_chomper_bites_only_what_stands_within_reach(float gap, bool bitten)
+    {
+        using var lawn = new PlantLawn();
+        var cell = lawn.Cell(2, -3);
+        var chomper = lawn.Plant<SpikeChomper>("SpikeChomper", cell);
+        // Its body reaches past the gap, so the zombie touches it either way.
+        chomper.GetComponent<Platform.Physics.BoxArea>()!.Size = new Vector2(2, 1);
+        var zombie = lawn.Named(2, -3 + gap, "z");
+        lawn.Run(6);
+
+        Assert.Equal(bitten ? 1 : 0, chomper.zombieNum);
+        Assert.Equal(bitten, zombie.Hits.Count > 0);
+    }
+
+    [Theory]
+    [InlineData("atk2", SpikeChomper.SuperBiteWindUp, SpikeChomperTemplate.SuperBiteHurt, 2)]
+    [InlineData("atk", SpikeChomper.BiteWindUp, SpikeChomperTemplate.BiteHurt, 1)]
+    public void A_super_bite_chews_everyone_in_reach_and_a_bite_only_the_first(string clip, float chew, int hurt, int bitten)
+    {
+        // The first seed whose battle draws the wanted bite first.
+        for (ulong seed = 1; ; seed++)
+        {
+            using var lawn = new PlantLawn(seed);
+            var chomper = lawn.Plant<SpikeChomper>("SpikeChomper", lawn.Cell(2, -3));
+            var zombies = new[] { lawn.Named(2, -2.6f, "a"), lawn.Named(2, -2.55f, "b") };
+            // Its first pass comes before the near box has seen anyone; the bite starts on the next.
+            lawn.Run(SpikeChomper.IdlePass + 0.05);
+            if (chomper.myAnimator1!.AnimationName != clip)
+                continue;
+            lawn.Run(chew - 0.1);
+            Assert.All(zombies, z => Assert.Empty(z.Hits));
+            lawn.Run(0.1);
+
+            Assert.Equal(bitten, zombies.Count(z => z.Hits.Contains(hurt)));
+            return;
+        }
+    }
+
+    [Fact]
+    public void The_chomper_bursts_spikes_under_the_nearest_zombie_far_down_its_row()
+    {
+        using var lawn = new PlantLawn();
+        var chomper = lawn.Plant<SpikeChomper>("SpikeChomper", lawn.Cell(2, -3));
+        var near = lawn.Zombie(2, 1.5f);
+        var far = lawn.Zombie(2, 3.5f);
+        lawn.Run(SpikeChomper.IdlePass + SpikeChomper.RangedWindUp + 0.1);
+
+        var spikes = lawn.Scene.Find("SpikeChomperAtkRemoteSkill(Clone)")!;
+        Assert.Equal(1.5f, spikes.Transform.Position.X, 3);
+        Assert.Equal(chomper.Transform.Position.Y + 0.2f, spikes.Transform.Position.Y, 3);
+        Assert.Equal([SpikeChomperTemplate.SpikesHurt], near.Hits);
+        Assert.Equal(1, near.Burns);
+        Assert.Empty(far.Hits);
+    }
+
+    [Theory]
+    [InlineData("SpikeChomper")]
+    [InlineData("IceBubbleGrass")]
+    public void A_warm_plant_keeps_its_neighbours_warm_until_it_dies(string warmer)
+    {
+        using var lawn = new PlantLawn();
+        var cell = lawn.Cell(2, -2);
+        Plant plant = warmer == "IceBubbleGrass" ? lawn.Prop<Plant>(warmer, cell) : lawn.Plant<Plant>(warmer, cell);
+        var beside = lawn.BarePlant(lawn.Cell(2, -1), 300);
+        var above = lawn.BarePlant(lawn.Cell(3, -2), 300);
+        var away = lawn.BarePlant(lawn.Cell(2, 1), 300);
+        lawn.Frames(2);
+        Assert.Equal((PlantState.Warm, PlantState.Warm, PlantState.Normal), (beside.state, above.state, away.state));
+        Assert.Equal(warmer == "IceBubbleGrass" ? PlantState.Warm : PlantState.Normal, plant.state);
+        beside.cold();
+        Assert.Equal(PlantState.Warm, beside.state);
+
+        plant.die("beEated");
+        lawn.Run(1.5);
+
+        Assert.Equal((PlantState.Normal, PlantState.Normal), (beside.state, above.state));
+    }
+
+    [Fact]
+    public void The_roses_thorns_pierce_every_zombie_of_its_row_and_no_other()
+    {
+        using var lawn = new PlantLawn();
+        lawn.Plant<DoublePrickRose>("DoublePrickRose", lawn.Cell(2, -3));
+        var row = new[] { lawn.Zombie(2, 0), lawn.Zombie(2, 1), lawn.Zombie(2, 2.5f) };
+        var other = lawn.Zombie(1, 1);
+        lawn.Run(DoublePrickRose.IdlePass + DoublePrickRose.AimTime + DoublePrickRose.BetweenThorns + 1.6);
+
+        Assert.All(row, z => Assert.Equal([30, 30], z.Hits));
+        Assert.Empty(other.Hits);
+    }
+
+    [Fact]
+    public void The_ice_bubble_grass_blows_a_shard_then_a_standing_bubble_that_stings_who_walks_in()
+    {
+        using var lawn = new PlantLawn();
+        var grass = lawn.Prop<IceBubbleGrass>("IceBubbleGrass", lawn.Cell(2, -3));
+        var far = lawn.Zombie(2, 0);
+        lawn.Run(1.2);
+        Assert.Equal(IceBubbleGrass.AttackState, grass.myAnimator!.CurrentState);
+        Assert.Contains(IceBubbleGrassTemplate.IceBulletHurt, far.Hits);
+        var bubble = lawn.Scene.Find("IceBubbleGrassBubble(Clone)")!;
+        Assert.Equal(grass.Transform.Position, bubble.Transform.Position);
+
+        var walker = lawn.Zombie(2, -2.95f, posRow: 2);
+        lawn.Frames(2);
+        Assert.Contains(IceBubbleGrassTemplate.BubbleHurt, walker.Hits);
+        var shots = lawn.SoundTimes("Sounds/Plants/iceShard");
+        SpikeAndTorch.AssertEvery(shots, IceBubbleGrass.BetweenShots + IceBubbleGrass.Rest, 1, waits: 2);
+    }
 }
 
 /// <summary>Helpers shared by the close fighters' tests.</summary>
