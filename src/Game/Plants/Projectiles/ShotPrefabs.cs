@@ -101,6 +101,7 @@ public static class ShotPrefabs
         {
             var (root, ball) = Shot<StraightSnowBullet>(s, "ThreeLineSnowball", "Projectiles/Snowball", GameObject.Untagged);
             ball.hurt = 40;
+            ball.hitSound = new AudioClip("Sounds/Plants/snowballHit");
             HitAnimation(root, Of(s).SnowHit);
             return root;
         });
@@ -110,6 +111,7 @@ public static class ShotPrefabs
             poop.hurt = 30;
             poop.vertigo = s.Resources.TryTemplate(VertigoPath);
             poop.splash = s.Resources.TryTemplate(PoopSplash);
+            poop.hitSound = new AudioClip("Sounds/Plants/splat");
             return root;
         });
         Add(Watermelon, s =>
@@ -117,6 +119,7 @@ public static class ShotPrefabs
             var (root, melon) = Shot<WatermelonBulletBullet>(s, "WatermelonBullet", "Projectiles/Watermelon", GameObject.Untagged);
             melon.hurt = 20;
             melon.splash = s.Resources.TryTemplate(MelonSplash);
+            melon.hitSound = new AudioClip("Sounds/Plants/melonImpact");
             return root;
         });
         Add(DoublePrickRoseBullet, s =>
