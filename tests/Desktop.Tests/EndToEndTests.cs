@@ -158,6 +158,27 @@ public sealed class EndToEndTests : IDisposable
         Assert.Contains("scene dump", output);
     }
 
+    [Fact]
+    public void LevelThirteenIsWonWithTheShootersAndCloseFighters()
+    {
+        // Level 13's bank holds five of them beside the sunflower shooter, the berry shooter and the
+        // shield tree; the script taps cards, cells and the extra-sun button, and headless ends at the win.
+        // The picture is taken once the last wave is out, while the lawn still stands.
+        string dump = Path.Combine(temp, "level13.json");
+        var (code, output) = Run(["--headless", "--level", "13", "--lang", "en", "--seed", "3",
+            "--script", Fixture("level13-win.script"), "--dump", dump, "--at", "300", "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("the battle was won", output);
+        Assert.DoesNotContain("[error]", output);
+        using var picture = JsonDocument.Parse(File.ReadAllText(dump));
+        var objects = picture.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        var planted = objects.Where(o => o.GetProperty("tag").GetString() == "Plant")
+            .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToHashSet();
+        Assert.Superset(new HashSet<string> { "AngryTorchWood(Clone)", "DoublePrickRose(Clone)", "SpikeChomper(Clone)",
+            "ThreeLinesnowballShitwatermelonpitcher(Clone)" }, planted);
+    }
+
     // The battle once the game registers it, else the showcase with its button's click count.
     static void AssertTheDumpShowsTheFirstScene(string file, bool clicked)
     {

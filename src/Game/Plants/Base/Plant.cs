@@ -275,9 +275,10 @@ public class Plant : Behaviour
 
     /// <summary>
     /// The common start of a death show: the plant stops being a target, its flags and animator say
-    /// it is dying and the rig plays "die". False when the show had already begun.
+    /// it is dying and the rig plays its death (<paramref name="dieAnimation"/>). False when the show
+    /// had already begun.
     /// </summary>
-    protected bool beginDeathShow()
+    protected bool beginDeathShow(string dieAnimation = "die")
     {
         if (isDying)
             return false;
@@ -287,7 +288,7 @@ public class Plant : Behaviour
         isAttacknearly = false;
         myAnimator?.SetBool("Walk", false);
         myAnimator?.SetBool("Die", true);
-        setSkeleton("die");
+        setSkeleton(dieAnimation);
         isDying = true;
         return true;
     }
