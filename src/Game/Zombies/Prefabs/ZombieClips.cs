@@ -30,11 +30,12 @@ public static class ZombieClips
         data.Add(BoomDie(new Poser(rig, Clip.Once("boom die", kind.boomDieSeconds))));
         data.Add(Ice(new Poser(rig, Clip.Loop("ice", IceSeconds))));
         data.Add(Idle(new Poser(rig, Clip.Loop("idle", IdleSeconds))));
+        ArmouredZombieClips.Add(data, rig, kind);
         return data;
     }
 
     // Legs and arms swing against each other, the body bobs twice a cycle.
-    static AnimationClip Move(Poser p) => p
+    internal static AnimationClip Move(Poser p) => p
         .Turn("LegFront", 16, -16, 16)
         .Turn("LegBack", -16, 16, -16)
         .Turn("OuterArmUpper", -12, 12, -12)
@@ -49,7 +50,7 @@ public static class ZombieClips
         .Clip;
 
     // A lean into the plant, jaw wide, and a snap shut; the strong bite snaps twice.
-    static AnimationClip Bite(Poser p, int snaps)
+    internal static AnimationClip Bite(Poser p, int snaps)
     {
         var clip = p.Clip;
         if (snaps == 1)
@@ -73,7 +74,7 @@ public static class ZombieClips
     }
 
     // A stagger back, then a fall forward onto the lawn, and the corpse fades.
-    static AnimationClip Die(Poser p)
+    internal static AnimationClip Die(Poser p)
     {
         var clip = p.Clip;
         p.TurnAt("Body", (0, 0), (0.2f, -8), (0.65f, 82), (0.75f, 78), (1, 80))
@@ -112,7 +113,7 @@ public static class ZombieClips
         .Clip;
 
     /// <summary>Writes a clip's tracks as offsets from each part's rest pose; parts the rig lacks are left out.</summary>
-    sealed class Poser(ZombieRig rig, AnimationClip clip)
+    internal sealed class Poser(ZombieRig rig, AnimationClip clip)
     {
         public AnimationClip Clip => clip;
 
