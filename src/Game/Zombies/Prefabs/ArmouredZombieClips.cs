@@ -52,7 +52,7 @@ public static class ArmouredZombieClips
     /// <summary>
     /// The snow zombie's flags and the timing of its special moves: raising the shield, the healing
     /// stand and the frost breath each fire their operation while the rig shows the pose. A corpse
-    /// starts none of them.
+    /// starts none of them, and a frost breath waits for a shield being raised.
     /// </summary>
     public static AnimatorController SnowZombieFlags(GameSession session) => session.Statics<SnowCache>().Controller;
 
@@ -100,7 +100,7 @@ public static class ArmouredZombieClips
             .State(Clip.Once("FrozePlant", FrostSeconds).Event(FrostReachesAt, nameof(SnowZombie.frozePlant)))
             .FromAnyState("Dead", ("Die", true))
             .FromAnyState("CreateIce", ("CreateIce", true), ("Die", false))
-            .FromAnyState("FrozePlant", ("FrozePlant", true), ("Die", false))
+            .FromAnyState("FrozePlant", ("FrozePlant", true), ("Die", false), ("CreateIce", false))
             .Transition("CreateIce", "Recover", ("CreateIce", false), ("Walk", false), ("Attack", false))
             .Transition("CreateIce", "SnowZombie", ("CreateIce", false))
             .Transition("Recover", "SnowZombie", ("Walk", true))
