@@ -131,7 +131,7 @@ public class ArmouredZombieTests
     [InlineData("IceBlockZombie")]
     [InlineData("YetiZombie")]
     [InlineData("SnowZombie")]
-    public void A_falling_zombie_loses_its_head_and_a_blast_victim_drops_a_sun(string kind)
+    public void A_falling_zombie_loses_its_head_with_what_it_wears_and_a_blast_victim_drops_a_sun(string kind)
     {
         using var field = new ZombieField();
         var zombie = field.Spawn(kind, 2, 3f);
@@ -147,6 +147,9 @@ public class ArmouredZombieTests
         var head = zombie is IceBlockZombie ? IceBlockZombie.HatPart : zombie is BucketZombie ? ArmouredZombie.HeadPart : "head";
         Assert.False(Renderer(zombie, head).Enabled);
         Assert.True(Renderer(blasted, head).Enabled);
+        // What the head wears goes with it.
+        if (zombie is BucketZombie)
+            Assert.False(Renderer(zombie, BucketZombie.BucketPart).Enabled);
     }
 
     /// <summary>Hits the zombie down to <paramref name="health"/>, after the last hit sound has had its time.</summary>

@@ -44,7 +44,7 @@ public static class ArmouredZombieRecipes
     {
         // Ice growing fast: a shimmer that climbs, studded with crackles, and a settling clink.
         var b = Synth.Buffer(0.75);
-        Synth.Tone(b, 0, 0.6, 700, 2200, Wave.Triangle, 0.25, 0.05, 0.4, 9, 0.02);
+        Synth.Tone(b, 0, 0.6, 700, 2200, Wave.Sine, 0.3, 0.05, 0.4, 9, 0.02);
         Synth.Tone(b, 0, 0.6, 1050, 3300, Wave.Sine, 0.15, 0.05, 0.4, 11, 0.02);
         double at = 0.02;
         for (int i = 0; i < 9; i++)

@@ -70,12 +70,16 @@ public partial class Zombie
         swapPart(upper, category, label);
     }
 
-    /// <summary>The head and jaw come off and tumble away.</summary>
+    /// <summary>The head comes off and tumbles away with its jaw and whatever it wears.</summary>
     protected void dropHead(string head, string jaw)
     {
-        throwPart(head);
-        throwPart(jaw);
-        hidePart(head);
+        var worn = new List<SpriteRenderer>();
+        part(head)?.GetComponentsInChildren(worn);
+        foreach (var renderer in worn)
+        {
+            throwPart(renderer.GameObject);
+            renderer.Enabled = false;
+        }
         hidePart(jaw);
     }
 
