@@ -23,7 +23,8 @@ public sealed record RigSwap(string Part, string Category, string Label, string 
 /// <summary>
 /// A kind's rig as its "Sprites/Zombies/v2/&lt;Kind&gt;/rig" file gives it: parts with offsets in
 /// world units from their parent's pivot, rest rotations in degrees and draw order back to front, and
-/// the height of the soles from the origin.
+/// the height of the soles from the origin. A part may name the role it plays in the shared clips, so
+/// a rig keeps its kind's own part names, and the rig may list pictures its parts swap to.
 /// </summary>
 public sealed class ZombieRig
 {
@@ -168,6 +169,8 @@ public sealed class ZombieRig
         return new RigPart(name, path, offset, rotation, order, sprite, stages.ToArray()) { Role = role };
     }
 
+    static readonly string[] SwapFields = ["part", "category", "label", "sprite"];
+
     static List<RigSwap>? ReadSwaps(JsonElement root, Dictionary<string, string> paths, out string? error)
     {
         error = null;
@@ -181,16 +184,22 @@ public sealed class ZombieRig
         }
         foreach (var item in list.EnumerateArray())
         {
-            var part = item.GetProperty("part").GetString() ?? "";
-            var category = item.GetProperty("category").GetString() ?? "";
-            var label = item.GetProperty("label").GetString() ?? "";
-            var sprite = item.GetProperty("sprite").GetString() ?? "";
-            if (!paths.ContainsKey(part))
+            var fields = new string[SwapFields.Length];
+            for (var i = 0; i < fields.Length; i++)
             {
-                error = $"a swap names a part '{part}' the rig does not have";
+                if (!item.TryGetProperty(SwapFields[i], out var value) || value.ValueKind != JsonValueKind.String)
+                {
+                    error = $"a swap has no \"{SwapFields[i]}\"";
+                    return null;
+                }
+                fields[i] = value.GetString()!;
+            }
+            if (!paths.ContainsKey(fields[0]))
+            {
+                error = $"a swap names a part '{fields[0]}' the rig does not have";
                 return null;
             }
-            swaps.Add(new RigSwap(part, category, label, sprite));
+            swaps.Add(new RigSwap(fields[0], fields[1], fields[2], fields[3]));
         }
         return swaps;
     }
