@@ -45,7 +45,19 @@ public static class ZombiePrefabs
         // His shots and spotlight have damages of their own (RangedZombieParts.President).
         new("PresidentZombie", () => new PresidentZombie(), Health: 600, Bite: 0, StrongBite: 0, SecondsPerCell: 6,
             Fit: RangedZombieParts.President, Specials: RangedZombieClips.President),
+        // The basic and armoured kinds have no almanac entry: these figures are ours.
+        new("NormalZombie", () => new NormalZombie(), Health: 270, Bite: 100, StrongBite: 100, SecondsPerCell: 5),
+        new("ConeZombie", () => new ConeZombie(), Health: 640, Bite: 100, StrongBite: 100, SecondsPerCell: 5, Height: 1.75f),
+        new("BucketZombie", () => new BucketZombie(), Health: 1300, Bite: 100, StrongBite: 200, SecondsPerCell: 5, Height: 1.75f),
+        new("IceBlockZombie", () => new IceBlockZombie(), Health: 1300, Bite: 100, StrongBite: 200, SecondsPerCell: 5.5f, Width: 0.6f, Height: 1.75f),
+        new("SnowZombie", () => new SnowZombie(), Health: 500, Bite: 80, StrongBite: 160, SecondsPerCell: 5.5f,
+            Flags: ArmouredZombieClips.SnowZombieFlags),
+        new("YetiZombie", () => new YetiZombie(), Health: 1350, Bite: 150, StrongBite: 300, SecondsPerCell: 5, Width: 0.7f, Height: 1.9f),
     ];
+
+    /// <summary>The snow zombie's shield: a zombie to the plants, but no kind a level can send.</summary>
+    static readonly ZombieKind IceShieldKind = new("IceShield", () => new IceShield(), Health: 600, Bite: 0, StrongBite: 0, SecondsPerCell: 1,
+        Width: 0.45f, Height: 1.1f);
 
     public static void Register(ResourceLibrary resources)
     {
@@ -53,5 +65,6 @@ public static class ZombiePrefabs
             resources.RegisterTemplate(ZombieTemplate.Folder + kind.Name, ZombieTemplate.Of(kind));
         resources.RegisterTemplate(ZombieTemplate.ThrownProtection, ZombieTemplate.ThrownProtectionTemplate());
         ZombieProjectilePrefabs.Register(resources);
+        resources.RegisterTemplate(SnowZombie.IceShieldPath, ZombieTemplate.Of(IceShieldKind));
     }
 }

@@ -1,4 +1,6 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Kinds;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.Objects;
 
@@ -77,6 +79,66 @@ public class LevelPlaythroughTests
         var panel = level > GameManagement.LastRewardLevel ? game.PlainPanel : game.RewardPanel;
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal(2, panel.type);
+        Assert.False(game.Log.Contains("failed", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_level_of_the_basic_and_armoured_kinds_plays_to_the_win_panel_with_every_one_beaten_down()
+    {
+        var schedule = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Battle", "Fixtures", "ArmouredKinds.json"));
+        using var game = new BattleGame(schedule, withArt: true).Load();
+        var beaten = new List<Zombie>();
+        var kinds = new HashSet<string>();
+        game.Seconds(1.05);
+        game.Spawner.Spawned += zombie =>
+        {
+            beaten.Add(zombie.GetComponent<Zombie>()!);
+            kinds.Add(zombie.Name);
+        };
+        var shields = new List<IceShield>();
+        var shielded = new HashSet<GameObject>();
+        var shieldsBroken = 0;
+        var wornThrough = 0;
+
+        // A blow of 100 twice a second on every zombie, as a row of shooters would land them: on its shield while it has one.
+        for (var frame = 0; frame < 60 * 3600 && !game.Game.iswin; frame++)
+        {
+            game.Session.Step();
+            if (frame % 30 != 0)
+                continue;
+            game.Scene.FindObjectsOfType(shields);
+            shielded.Clear();
+            foreach (var shield in shields)
+            {
+                if (!shield.alive)
+                    continue;
+                shielded.Add(shield.myZombie!);
+                shield.beAttacked(100);
+                if (!shield.alive)
+                    shieldsBroken++;
+            }
+            for (var i = beaten.Count - 1; i >= 0; i--)
+            {
+                var zombie = beaten[i];
+                if (zombie.alive && !shielded.Contains(zombie.GameObject))
+                    zombie.beAttacked(100);
+                if (zombie.alive)
+                    continue;
+                if (zombie is ArmouredZombie { armourStage: 4 })
+                    wornThrough++;
+                beaten.RemoveAt(i);
+            }
+        }
+        game.Seconds(0.1);
+
+        Assert.True(game.Game.iswin);
+        Assert.Equal(["BucketZombie(Clone)", "ConeZombie(Clone)", "IceBlockZombie(Clone)", "NormalZombie(Clone)", "SnowZombie(Clone)", "YetiZombie(Clone)"],
+            kinds.Order());
+        Assert.Equal(5, wornThrough);
+        Assert.Equal(4, shieldsBroken);
+        Assert.Equal(0, game.Spawner.zombieNum_now);
+        Assert.False(game.Scene.AnyActiveWithTag("Zombie"));
+        Assert.True(game.RewardPanel.GameObject.ActiveSelf);
         Assert.False(game.Log.Contains("failed", LogLevel.Error));
     }
 }

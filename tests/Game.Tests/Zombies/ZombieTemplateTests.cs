@@ -27,6 +27,12 @@ public class ZombieTemplateTests
     [InlineData("GourdZombie", 500, 99, 6)]
     [InlineData("LandlordZombie", 500, 99, 10)]
     [InlineData("PresidentZombie", 600, 0, 6)]
+    [InlineData("NormalZombie", 270, 100, 5)]
+    [InlineData("ConeZombie", 640, 100, 5)]
+    [InlineData("BucketZombie", 1300, 100, 5)]
+    [InlineData("IceBlockZombie", 1300, 100, 5.5f)]
+    [InlineData("SnowZombie", 500, 80, 5.5f)]
+    [InlineData("YetiZombie", 1350, 150, 5)]
     public void Every_kind_builds_a_tagged_rigged_zombie_with_its_almanac_figures(string kind, int health, int bite, float secondsPerCell)
     {
         using var field = new ZombieField();

@@ -86,6 +86,7 @@ public static class SoundRecipes
         Effect("Sounds/Zombies/IceCrack", ZombieRecipes.IceCrack);
         Call("Sounds/Zombies/siren", ZombieRecipes.Siren);
         RangedZombieRecipes.Register(Effect, Call);
+        ArmouredZombieRecipes.Add(Effect, Call);
 
         Effect("Sounds/Plants/frozen", EffectRecipes.Frozen);
         Effect("Sounds/Plants/beEated", EffectRecipes.BeEated);
