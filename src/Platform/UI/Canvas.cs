@@ -12,11 +12,15 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>The button the keyboard focus lands on when this canvas comes to the front; else its first button.</summary>
+    public UiButton? FirstFocus { get; set; }
+
     private protected override void OnLive()
     {
         Scene.System<InterfaceSystem>().Add(this);
         // A scene with an interface needs its pointer routed even if nobody asked for input yet.
         Scene.System<PointerSystem>();
+        Scene.System<UiNavigation>();
     }
 
     private protected override void OnNotLive() => Scene.System<InterfaceSystem>().Remove(this);
