@@ -51,6 +51,12 @@ public static class GameScene
         var endMenuPanel = EndMenuLayout.Panel(session, "EndMenuPanel", endMenus, presentsPlant: false, presentedPlant: null);
         var endMenuPaneljiangli = EndMenuLayout.Panel(session, "EndMenuPaneljiangli", endMenus, presentsPlant: true, presentedPlant);
         var brokenSchedule = BrokenSchedulePanel.Build(session, endMenus);
+        var settings = Menus.Settings.SettingsPanel.Build(session, ui);
+        // The back key pauses a running battle; the panel's own back continues it.
+        ui.AddComponent<UiBack>().OnBack += settings.pause;
+        if (FindHud(session, hudObject)?.GetComponent<UIManagement>() is { } hud)
+            hud.settinggameObject = settings.GameObject;
+        Menus.MenuKit.TickOnFocus(scene);
         scene.Add(ui);
 
         var spawner = new GameObject("Zombie Management");
