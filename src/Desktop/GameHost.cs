@@ -51,6 +51,7 @@ public sealed class GameHost : IDisposable
         ShowcaseScene.Register(Session, options.Stress);
         DeviceLocale.Of(Session).Language = DeviceLocale.FromEnvironment(Environment.GetEnvironmentVariable);
         SystemBrowser.Of(Session).Launcher = Browser.Open(log);
+        Session.SceneLoaded += scene => log.Info($"scene {scene.Name}");
         // "Leave the app": the store is written before anything closes.
         HostActivity.Of(Session).Called += method =>
         {
@@ -95,7 +96,6 @@ public sealed class GameHost : IDisposable
             Session.Store.Set(PreferenceKeys.level, level);
         if (options.Language is { } language)
             Session.Store.Set(PreferenceKeys.systemLanguage, language);
-        Session.Log.Info($"scene {FirstScene}");
         Session.LoadSceneNow(FirstScene);
     }
 

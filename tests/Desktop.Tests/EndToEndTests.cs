@@ -158,15 +158,15 @@ public sealed class EndToEndTests : IDisposable
         Assert.Contains("scene dump", output);
     }
 
-    // The battle once the game registers it, else the showcase with its button's click count.
+    // The home screen on a plain start, else the showcase with its button's click count.
     static void AssertTheDumpShowsTheFirstScene(string file, bool clicked)
     {
         using var dump = JsonDocument.Parse(File.ReadAllText(file));
         var scene = dump.RootElement.GetProperty("scene").GetString();
         var objects = dump.RootElement.GetProperty("objects").EnumerateArray().ToList();
-        if (scene == GameHost.BattleScene)
+        if (scene == GameHost.HomeScene)
         {
-            Assert.Contains(objects, o => o.GetProperty("path").GetString() == "Game Management");
+            Assert.Contains(objects, o => o.GetProperty("path").GetString() == "Home Canvas/Menu Board/Start Button");
             return;
         }
         Assert.Equal("showcase", scene);

@@ -33,6 +33,7 @@ public static class SoundSetting
     {
         scene.Session.Store.Set(PreferenceKeys.is_aduio_colse, on ? 0 : 1);
         Apply(scene);
+        scene.Session.Log.Info(on ? "Sound on." : "Sound off: the whole game is silent.");
     }
 
     static void Hear(GameSession session) => AudioHub.Of(session).Silenced = !IsOn(session);
