@@ -158,6 +158,40 @@ public sealed class EndToEndTests : IDisposable
         Assert.Contains("scene dump", output);
     }
 
+    [Theory]
+    [InlineData("menus-mouse.script")]
+    [InlineData("menus-keyboard.script")]
+    public void AFreshPlayerWalksThroughTheMenusIntoBattlesAndClearsTheProgress(string script)
+    {
+        // The same walk with the mouse alone and with the keyboard alone: home, the level selection, level 3;
+        // home, the plant selection, three plants; pause, sound off, continue, restart; clear progress.
+        string data = Path.Combine(temp, "data");
+        string dump = Path.Combine(temp, "walk.json");
+        var (code, output) = Run(["--headless", "--lang", "en", "--seed", "4", "--seconds", "19.5", "--script", Fixture(script),
+            "--dump", dump, "--at", "14", "--data-dir", data], withDisplay: false);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.DoesNotContain("[error]", output);
+        var scenes = output.Split('\n').Where(l => l.StartsWith("[info] scene ") && !l.Contains("scene dump")).Select(l => l[13..].Trim());
+        Assert.Equal(["home", "selectguaniqa", "GameScene", "home", "selectplant", "GameScene", "GameScene", "GameScene"], scenes);
+        Assert.Equal(3, output.Split('\n').Count(l => l.Contains("===当前关卡==3")));
+        Assert.Contains("Sound off: the whole game is silent.", output);
+
+        // The battle started from the plant selection holds exactly the chosen plants, in the chosen order,
+        // and goes on (the pause panel closed) after the sound went off.
+        using var picture = JsonDocument.Parse(File.ReadAllText(dump));
+        var objects = picture.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        const string bank = "UI Management/BattleHud(Clone)/TopPanel/SeedBank/ContentCard/CardGroup/";
+        var cards = objects.Select(o => o.GetProperty("path").GetString()!).Where(p => p.StartsWith(bank) && !p[bank.Length..].Contains('/'));
+        Assert.Equal(["SunFlowerCard(Clone)", "DoubleBerryShooterCard(Clone)", "ShieldTreeCard(Clone)"], cards.Select(p => p[bank.Length..]));
+        Assert.False(objects.Single(o => o.GetProperty("path").GetString() == "UI Management/SettingsPanel").GetProperty("active").GetBoolean());
+
+        // Clearing the progress left the language alone in the store.
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.Empty(prefs.RootElement.GetProperty("ints").EnumerateObject());
+        Assert.Equal(["systemLanguage"], prefs.RootElement.GetProperty("strings").EnumerateObject().Select(p => p.Name));
+    }
+
     // The home screen on a plain start, else the showcase with its button's click count.
     static void AssertTheDumpShowsTheFirstScene(string file, bool clicked)
     {

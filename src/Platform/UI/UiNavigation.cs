@@ -8,11 +8,12 @@ namespace BrambleHoldout.Platform.UI;
 /// The keyboard's way through the interface. The front-most canvas that has a button to focus or a
 /// <see cref="UiBack"/> takes the keyboard; behind it nothing hears a key, as behind a dialog.
 /// Tab and Shift+Tab move the focus through that canvas's buttons in hierarchy order (round the end),
-/// the arrow keys to the nearest button that way; Enter or Space presses the focused button and clicks
+/// the arrow keys to the nearest button that way, the next in line first; Enter or Space presses the focused button and clicks
 /// it on release; Escape calls the canvas's back action. The focus lands on the canvas's
 /// <see cref="Canvas.FirstFocus"/> (else its first button) when the canvas comes to the front, comes back
 /// to where it was when a canvas in front goes away, and a key that moves it scrolls it into view.
-/// The ring around the focused button shows from the first key until the pointer is used again.
+/// The ring around the focused button shows from the first key until the pointer is used again; while
+/// it is hidden, the first arrow or Tab only shows it.
 /// </summary>
 public sealed class UiNavigation : SceneSystem
 {
@@ -68,6 +69,7 @@ public sealed class UiNavigation : SceneSystem
 
         if (input.GetKeyDown("Escape"))
         {
+            ShowsFocus = true;
             InterfaceSystem.BackOf(front.GameObject, root: true)?.Back();
             return;
         }
@@ -99,9 +101,14 @@ public sealed class UiNavigation : SceneSystem
             buttons.Clear();
         if (found == front)
             return;
-        // Another canvas came to the front: keep the place in the one it covers.
-        if (front is not null && focused is not null)
-            remembered[front] = focused;
+        // A canvas that another one now covers keeps its place; one that went away starts afresh when it comes back.
+        if (front is not null)
+        {
+            if (focused is not null && front.IsActiveAndEnabled)
+                remembered[front] = focused;
+            else
+                remembered.Remove(front);
+        }
         ReleaseKeyPress();
         Focus(null);
         front = found;
@@ -204,34 +211,46 @@ public sealed class UiNavigation : SceneSystem
         return null;
     }
 
-    // The button the arrow points at: far along the arrow costs less than far aside from it.
+    // The button the arrow points at: the nearest of those in line with the focus (overlapping it across the
+    // arrow, as the next row of a menu does), else the nearest that way, far aside costing more than far along.
     UiButton? Nearest(Vector2 direction)
     {
         if (focused is null)
             return Landing();
-        var from = Centre(focused);
-        UiButton? best = null;
-        var bestScore = float.MaxValue;
+        var from = Area(focused);
+        UiButton? inLine = null, aside = null;
+        float inLineBest = float.MaxValue, asideBest = float.MaxValue;
         foreach (var candidate in buttons)
         {
             if (candidate == focused)
                 continue;
-            var to = Centre(candidate) - from;
+            var rect = Area(candidate);
+            var to = rect.Centre - from.Centre;
             var along = Vector2.Dot(to, direction);
             if (along <= 1)
                 continue;
-            var aside = MathF.Abs(to.X * direction.Y - to.Y * direction.X);
-            var score = along + aside * 2;
-            if (score < bestScore)
+            var off = MathF.Abs(to.X * direction.Y - to.Y * direction.X);
+            if (Overlaps(from, rect, vertical: direction.X == 0))
             {
-                bestScore = score;
-                best = candidate;
+                if (along + off * 0.01f < inLineBest)
+                {
+                    inLineBest = along + off * 0.01f;
+                    inLine = candidate;
+                }
+            }
+            else if (along + off * 2 < asideBest)
+            {
+                asideBest = along + off * 2;
+                aside = candidate;
             }
         }
-        return best;
+        return inLine ?? aside;
     }
 
-    static Vector2 Centre(UiButton button) => UiRect.FrameOf(button.GameObject).Rect.Centre;
+    static bool Overlaps(Rect a, Rect b, bool vertical) =>
+        vertical ? a.X < b.Max.X && b.X < a.Max.X : a.Y < b.Max.Y && b.Y < a.Max.Y;
+
+    static Rect Area(UiButton button) => UiRect.FrameOf(button.GameObject).Rect;
 
     static void ScrollIntoView(UiButton button)
     {

@@ -90,6 +90,30 @@ public class NavigationTests
         Assert.Equal(to, menu.Focused);
     }
 
+    [Fact]
+    public void Down_from_a_wide_button_goes_to_the_row_right_under_it_not_past_it()
+    {
+        // Continue over Restart and Home side by side, over Clear lined up under Continue.
+        var menu = new Menu();
+        var panel = menu.Ui.Scene.Create("Pause");
+        panel.AddComponent<Canvas>().SortOrder = 5;
+        var resume = menu.Add("Continue", 400, 400, panel);
+        resume.GetComponent<UiRect>()!.SizeDelta = new Vector2(440, 70);
+        menu.Add("Restart", 400, 300, panel);
+        menu.Add("Home", 640, 300, panel);
+        menu.Add("Clear", 400, 200, panel).GetComponent<UiRect>()!.SizeDelta = new Vector2(440, 60);
+        menu.Ui.Session.Step();
+        menu.Key("Tab");
+        menu.Navigation.Focus(resume);
+
+        menu.Key("Down");
+        Assert.Equal("Restart", menu.Focused);
+        menu.Key("Right");
+        Assert.Equal("Home", menu.Focused);
+        menu.Key("Down");
+        Assert.Equal("Clear", menu.Focused);
+    }
+
     [Theory]
     [InlineData("Enter")]
     [InlineData("Space")]
