@@ -261,13 +261,15 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
     }
 
-    [Fact]
-    public void TheReadmesScriptedExampleWinsAsWritten()
+    [Theory]
+    [InlineData("level1-win.script", "the battle was won")]
+    [InlineData("menus-mouse.script", "Progress cleared")]
+    public void TheReadmesScriptedExamplesWorkAsWritten(string script, string expected)
     {
         string root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "README.md")) || !File.Exists(Path.Combine(root, "play.sh")))
             root = Path.GetDirectoryName(root.TrimEnd('/'))!;
-        var line = File.ReadAllLines(Path.Combine(root, "README.md")).Single(l => l.Contains("level1-win.script") && l.TrimStart().StartsWith("./play.sh")).Trim();
+        var line = File.ReadAllLines(Path.Combine(root, "README.md")).Single(l => l.Contains(script) && l.TrimStart().StartsWith("./play.sh")).Trim();
         var start = new ProcessStartInfo("bash", ["-c", line])
         {
             WorkingDirectory = root,
@@ -282,6 +284,6 @@ public sealed class EndToEndTests : IDisposable
         var (code, output) = Wait(start);
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
-        Assert.Contains("the battle was won", output);
+        Assert.Contains(expected, output);
     }
 }

@@ -72,8 +72,8 @@ public static class PlantSelectScene
         window.Transform.LocalScale = new Vector3(ColumnScale, ColumnScale, 1);
         var arrows = frame.AddComponent<ScrollArrows>();
         arrows.view = window.AddComponent<UiScrollView>();
-        arrows.up = Tab(session, frame, "Up", Top, new Vector2(0, -58), "Sprites/UI/Menu/ArrowUp", arrows.scrollUp);
-        arrows.down = Tab(session, frame, "Down", Bottom, new Vector2(0, 10), "Sprites/UI/Menu/ArrowDown", arrows.scrollDown);
+        arrows.up = Tab(session, frame, "Up", Top, new Vector2(0, -76), "Sprites/UI/Menu/ArrowUp", arrows.scrollUp);
+        arrows.down = Tab(session, frame, "Down", Bottom, new Vector2(0, 24), "Sprites/UI/Menu/ArrowDown", arrows.scrollDown);
         return window;
     }
 
