@@ -57,11 +57,13 @@ public static class MenuKit
     public static void TickOnFocus(Scene scene)
     {
         var session = scene.Session;
-        scene.System<UiNavigation>().FocusMoved += _ => Play(session, FocusSound);
+        // Softer than a click: walking a long list must not tire the ear.
+        scene.System<UiNavigation>().FocusMoved += _ => Play(session, FocusSound, 0.45f);
     }
 
     /// <summary>Plays an interface sound that outlasts the screen (a click that loads the next one).</summary>
-    public static void Play(GameSession session, string sound) => AudioHub.Of(session).PlayDetached(session, new AudioClip(sound));
+    public static void Play(GameSession session, string sound, float volume = 1f) =>
+        AudioHub.Of(session).PlayDetached(session, new AudioClip(sound), volume);
 
     /// <summary>The parchment garden every screen but the home screen stands on.</summary>
     public static void AddBackdrop(GameSession session, GameObject canvas)

@@ -16,6 +16,7 @@ public sealed class InterfaceSystem : SceneSystem
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> ordered = new();
     readonly List<InterfaceDrawItem> items = new();
+    InterfaceDrawItem? ring;
 
     /// <summary>What the interface shows now, front-most last. The list is reused: read it before the next call.</summary>
     public IReadOnlyList<InterfaceDrawItem> DrawList()
@@ -23,7 +24,13 @@ public sealed class InterfaceSystem : SceneSystem
         items.Clear();
         OrderCanvases();
         foreach (var canvas in ordered)
+        {
+            ring = null;
             Collect(canvas.GameObject, LayoutFrame.Canvas, root: true, clip: null);
+            // Over everything else of its canvas, so neighbours drawn later do not hide it.
+            if (ring is { } focus)
+                items.Add(focus);
+        }
         return items;
     }
 
@@ -92,8 +99,9 @@ public sealed class InterfaceSystem : SceneSystem
         }
         Rect? inner = Clips(obj) ? Intersect(clip, rect) : clip;
         CollectChildren(obj, frame, inner);
+        // A ring round a button wholly in view may reach past its window; one half scrolled out is cut with it.
         if (button is { Focused: true } && Scene.System<UiNavigation>().ShowsFocus)
-            items.Add(InterfaceDrawItem.Ring(rect).ClippedTo(clip));
+            ring = InterfaceDrawItem.Ring(rect).ClippedTo(clip is { } window && !Inside(window, rect) ? window : null);
     }
 
     void CollectChildren(GameObject obj, in LayoutFrame frame, Rect? clip)
@@ -203,6 +211,9 @@ public sealed class InterfaceSystem : SceneSystem
 
     static bool Clips(GameObject obj) =>
         obj.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true } || obj.GetComponent<UiClip>() is { IsActiveAndEnabled: true };
+
+    static bool Inside(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
 
     static bool Overlaps(Rect a, Rect b) => a.X <= b.Max.X && b.X <= a.Max.X && a.Y <= b.Max.Y && b.Y <= a.Max.Y;
 

@@ -18,7 +18,7 @@ public static class PlantSelectScene
     public const string PedestalSprite = "Sprites/UI/Menu/Pedestal";
 
     /// <summary>The columns' cards are drawn this much larger than in the battle's bank.</summary>
-    const float ColumnScale = 1.18f;
+    const float ColumnScale = 1.08f;
 
     public static void Register(GameSession session) => session.RegisterScene(UISlectPlantManagement.SceneName, Build);
 
@@ -59,21 +59,21 @@ public static class PlantSelectScene
 
     static (GameObject Frame, UiText Head) Column(GameSession session, GameObject canvas, string name, float x)
     {
-        var frame = Centred(canvas, name, new Vector2(0, 0.5f), new Vector2(x, -10), new Vector2(190, 460));
+        var frame = Centred(canvas, name, new Vector2(0, 0.5f), new Vector2(x, -10), new Vector2(190, 470));
         Image(frame, session.Resources.Sprite(ColumnSprite));
         var head = Label(frame, "Head", Top, new Vector2(0, -30), new Vector2(170, 36), 24, Cream);
         return (frame, head);
     }
 
-    // A scrolling window of card rows hung from the column's top, drawn larger than its own units, with its arrow tabs.
+    // A scrolling window of card rows below the column's head, drawn larger than its own units, between its arrow tabs.
     static GameObject Window(GameSession session, GameObject frame, string name, int rows)
     {
-        var window = Node(frame, name, Top, new Vector2(0, -62), new Vector2(100, rows * UISlectPlantManagement.CardRow));
+        var window = Node(frame, name, Top, new Vector2(0, -82), new Vector2(100, rows * UISlectPlantManagement.CardRow));
         window.Transform.LocalScale = new Vector3(ColumnScale, ColumnScale, 1);
         var arrows = frame.AddComponent<ScrollArrows>();
         arrows.view = window.AddComponent<UiScrollView>();
-        arrows.up = Tab(session, frame, "Up", Top, new Vector2(0, -76), "Sprites/UI/Menu/ArrowUp", arrows.scrollUp);
-        arrows.down = Tab(session, frame, "Down", Bottom, new Vector2(0, 24), "Sprites/UI/Menu/ArrowDown", arrows.scrollDown);
+        arrows.up = Tab(session, frame, "Up", Top, new Vector2(0, -67), "Sprites/UI/Menu/ArrowUp", arrows.scrollUp);
+        arrows.down = Tab(session, frame, "Down", Bottom, new Vector2(0, 22), "Sprites/UI/Menu/ArrowDown", arrows.scrollDown);
         return window;
     }
 
