@@ -39,7 +39,8 @@ public static class GameScene
         var presentedPlant = scene.Create("Presented Plant");
 
         var ui = new GameObject("UI Management");
-        ui.AddComponent<Canvas>();
+        // The battle is played with the pointer: keys do not wander over the cards; its panels take the keyboard.
+        ui.AddComponent<Canvas>().Navigable = false;
         // The HUD is the canvas's first child, so the banner and the meter draw over it.
         var hudObject = Hud(session, ui);
         var logo = BattleHudPieces.Logo(ui);

@@ -93,7 +93,8 @@ public sealed class UiNavigation : SceneSystem
         for (var i = canvases.Count - 1; i >= 0 && found is null; i--)
         {
             buttons.Clear();
-            InterfaceSystem.FocusableButtons(canvases[i].GameObject, root: true, buttons);
+            if (canvases[i].Navigable)
+                InterfaceSystem.FocusableButtons(canvases[i].GameObject, root: true, buttons);
             if (buttons.Count > 0 || InterfaceSystem.BackOf(canvases[i].GameObject, root: true) is not null)
                 found = canvases[i];
         }

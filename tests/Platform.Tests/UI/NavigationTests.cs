@@ -186,6 +186,22 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_canvas_that_is_not_navigable_hears_only_the_back_key()
+    {
+        var menu = new Menu();
+        var backs = 0;
+        menu.Ui.Canvas.Navigable = false;
+        menu.Ui.Canvas.GameObject.AddComponent<UiBack>().OnBack += () => backs++;
+        menu.Ui.Session.Step();
+        menu.Key("Tab");
+        menu.Key("Enter");
+        menu.Key("Escape");
+        Assert.Null(menu.Focused);
+        Assert.Empty(menu.Clicks);
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
     public void Moving_the_pointer_hides_the_ring_and_the_focus_stays()
     {
         var menu = new Menu();
