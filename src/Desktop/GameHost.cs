@@ -4,6 +4,7 @@ using BrambleHoldout.Desktop.Sound.Synthesis;
 using BrambleHoldout.Game;
 using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Host;
+using BrambleHoldout.Game.Menus;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
@@ -96,6 +97,8 @@ public sealed class GameHost : IDisposable
             Session.Store.Set(PreferenceKeys.level, level);
         if (options.Language is { } language)
             Session.Store.Set(PreferenceKeys.systemLanguage, language);
+        // A first run that goes straight to a battle speaks the locale's language too.
+        LanguageSetting.SettleAtStart(Session);
         Session.LoadSceneNow(FirstScene);
     }
 

@@ -66,6 +66,13 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void AFirstRunStraightIntoABattleStillStoresTheSystemsLanguage()
+    {
+        using var host = Start(new LaunchOptions { Level = 2 });
+        Assert.Equal(BrambleHoldout.Game.Host.DeviceLocale.Of(host.Session).Language, host.Session.Store.Get(PreferenceKeys.systemLanguage));
+    }
+
+    [Fact]
     public void LeavingFromTheHomeScreenWritesTheStoreFirstAndEndsTheRun()
     {
         using var host = Start(frames: 2);
