@@ -63,6 +63,7 @@ public static class SoundRecipes
         Effect("Sounds/UI/shovel", EffectRecipes.Shovel);
         Effect("Sounds/UI/seedlift", EffectRecipes.SeedLift);
         Effect("Sounds/UI/buzzer", EffectRecipes.Buzzer);
+        MenuRecipes.Register(Effect);
 
         for (int n = 1; n <= 6; n++)
         {
