@@ -32,12 +32,21 @@ public static class ZombiePrefabs
             EatOffset: 0.5f, Width: 0.8f, Height: 2.45f),
         new("GiantAxeZombie", () => new GiantAxeZombie(), Health: 2000, Bite: 1000, StrongBite: 3000, SecondsPerCell: 7,
             EatOffset: 0.5f, Width: 0.8f, Height: 2.45f),
+        new("ChinaZombie", () => new ChinaZombie(), Health: 400, Bite: 120, StrongBite: 200, SecondsPerCell: 4, Height: 1.7f),
+        // One bite every 2 seconds and no strong one.
+        new("MotorcycleZombie", () => new MotorcycleZombie(), Health: 850, Bite: 400, StrongBite: 400, SecondsPerCell: 1,
+            Width: 1.1f, Height: 1.5f),
+        // The marcher, the ghost and the bone zombie have no almanac entry: figures of our own.
+        new("ChineseZombie", () => new ChineseZombie(), Health: 270, Bite: 100, StrongBite: 100, SecondsPerCell: 4),
+        new("Ghost", () => new Ghost(), Health: 100, Bite: 0, StrongBite: 0, SecondsPerCell: 1.5f, Height: 1.3f),
+        new("BoneZombie", () => new BoneZombie(), Health: 200, Bite: 100, StrongBite: 200, SecondsPerCell: 4.5f),
     ];
 
     public static void Register(ResourceLibrary resources)
     {
         foreach (var kind in Kinds)
             resources.RegisterTemplate(ZombieTemplate.Folder + kind.Name, ZombieTemplate.Of(kind));
+        MarchingZombiePrefabs.Dress(resources);
         resources.RegisterTemplate(ZombieTemplate.ThrownProtection, ZombieTemplate.ThrownProtectionTemplate());
     }
 }

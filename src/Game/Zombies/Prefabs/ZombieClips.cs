@@ -112,7 +112,7 @@ public static class ZombieClips
         .Clip;
 
     /// <summary>Writes a clip's tracks as offsets from each part's rest pose; parts the rig lacks are left out.</summary>
-    sealed class Poser(ZombieRig rig, AnimationClip clip)
+    internal sealed class Poser(ZombieRig rig, AnimationClip clip)
     {
         public AnimationClip Clip => clip;
 
