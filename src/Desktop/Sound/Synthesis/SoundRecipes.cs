@@ -85,6 +85,7 @@ public static class SoundRecipes
         Call("Sounds/Zombies/zombie_angry", ZombieRecipes.ZombieAngry);
         Effect("Sounds/Zombies/IceCrack", ZombieRecipes.IceCrack);
         Call("Sounds/Zombies/siren", ZombieRecipes.Siren);
+        MarchingZombieRecipes.Register(Effect, Call);
 
         Effect("Sounds/Plants/frozen", EffectRecipes.Frozen);
         Effect("Sounds/Plants/beEated", EffectRecipes.BeEated);
