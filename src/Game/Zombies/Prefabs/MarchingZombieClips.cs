@@ -206,8 +206,8 @@ public static class MarchingZombieClips
     // Keys of a heap of bones, from standing (0) to lying (1).
     static readonly (string Part, float Turn, float Lift)[] Heap =
     [
-        ("Body", -78, -0.55f), ("Head", 95, -0.05f), ("Jaw", -25, 0), ("LegFront", 85, 0), ("LegBack", -75, 0),
-        ("OuterArmUpper", 70, 0), ("OuterArmLower", 40, 0), ("InnerArmUpper", -50, 0), ("InnerArmLower", -30, 0),
+        ("Body", 82, -0.62f), ("Head", -35, 0), ("Jaw", -25, 0), ("LegFront", -18, 0), ("LegBack", 14, 0),
+        ("OuterArmUpper", 45, 0), ("OuterArmLower", 30, 0), ("InnerArmUpper", -35, 0), ("InnerArmLower", -40, 0),
     ];
 
     static void Bones(SkeletonData data, ZombieRig rig)
