@@ -134,7 +134,8 @@ public class HauntingAndRevivingZombieTests
             Assert.True(bones.Flag("Walk"));
         }
         Assert.Equal(2, field.Plays(BoneZombie.CollapseSound));
-        Assert.Equal(2, field.Plays(BoneZombie.RiseSound));
+        // Its entrance and its two rises.
+        Assert.Equal(3, field.Plays(BoneZombie.RiseSound));
 
         bones.beAttacked(100);
         Assert.Equal(0, bones.lifeNumber);

@@ -13,7 +13,7 @@ public class ZombieLaneTests
     public static TheoryData<string, int> KindsAndRows()
     {
         var data = new TheoryData<string, int>();
-        foreach (var kind in new[] { "ZombieLittleBrother", "NurseZombie", "GiantAxeZombie" })
+        foreach (var kind in new[] { "ZombieLittleBrother", "NurseZombie", "GiantAxeZombie", "ChinaZombie", "ChineseZombie", "BoneZombie" })
         {
             for (var row = 0; row < 5; row++)
                 data.Add(kind, row);
@@ -32,6 +32,10 @@ public class ZombieLaneTests
         var plant = cell.plant("ShieldTree")!;
         var zombie = game.Scene.FindWithTag("Zombie")!.GetComponent<Zombie>()!;
 
+        // Measured at rest: a hop or a march lifts the feet in its stride.
+        zombie.SetFlag("Walk", false);
+        zombie.myAnimator1!.AnimationName = null;
+        game.Session.Step();
         var ground = plant.Transform.Position.Y;
         Assert.Equal(ground, LowestPoint(zombie.GameObject.Find("Body/LegFront")!), 0.08f);
         Assert.Equal(ground, LowestPoint(zombie.GameObject.Find("Body/LegBack")!), 0.08f);

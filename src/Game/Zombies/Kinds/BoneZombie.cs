@@ -20,6 +20,13 @@ public class BoneZombie : Zombie
     const float ReviveMin = 20f;
     const float ReviveMax = 30f;
 
+    protected override void Start()
+    {
+        base.Start();
+        // It comes in rattling, as it stands up from a heap.
+        audioSource?.PlayOneShot(new AudioClip(RiseSound));
+    }
+
     /// <summary>No flash and no hit sound; at 0 or below it collapses.</summary>
     public override void beAttacked(int hurt)
     {
