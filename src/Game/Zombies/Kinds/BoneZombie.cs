@@ -12,6 +12,8 @@ public class BoneZombie : Zombie
 {
     public const string CollapseSound = "Sounds/Zombies/boneCollapse";
     public const string RiseSound = "Sounds/Zombies/boneRise";
+    static readonly AudioClip CollapseClip = new(CollapseSound);
+    static readonly AudioClip RiseClip = new(RiseSound);
 
     /// <summary>Falls left before it is removed.</summary>
     public int lifeNumber = 3;
@@ -24,7 +26,7 @@ public class BoneZombie : Zombie
     {
         base.Start();
         // It comes in rattling, as it stands up from a heap.
-        audioSource?.PlayOneShot(new AudioClip(RiseSound));
+        audioSource?.PlayOneShot(RiseClip);
     }
 
     /// <summary>No flash and no hit sound; at 0 or below it collapses.</summary>
@@ -56,7 +58,7 @@ public class BoneZombie : Zombie
         SetFlag("Attack", false);
         plantNum = 0;
         RestartAnimation(last ? "crumble" : "die", loop: false);
-        audioSource?.PlayOneShot(new AudioClip(CollapseSound));
+        audioSource?.PlayOneShot(CollapseClip);
         Invoke(nameof(revive), Session.Random.Range(ReviveMin, ReviveMax));
     }
 
@@ -67,7 +69,7 @@ public class BoneZombie : Zombie
         bloodVolume = bloodVolumeMax;
         if (Body is not null)
             Body.Enabled = true;
-        audioSource?.PlayOneShot(new AudioClip(RiseSound));
+        audioSource?.PlayOneShot(RiseClip);
         if (myAnimator1?.Data?.Find("rise") is null)
             stoodUp();
         else

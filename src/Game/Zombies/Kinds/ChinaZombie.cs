@@ -17,6 +17,8 @@ public class ChinaZombie : Zombie
 {
     public const string HopSound = "Sounds/Zombies/chinaHop";
     public const string LeapSound = "Sounds/Zombies/chinaLeap";
+    static readonly AudioClip HopClip = new(HopSound);
+    static readonly AudioClip LeapClip = new(LeapSound);
 
     /// <summary>The rig's ground shadow (the template's name for it).</summary>
     const string ShadowPart = "Shadow";
@@ -72,7 +74,7 @@ public class ChinaZombie : Zombie
         RestartAnimation("up", loop: false);
         if (myAnimator1 is not null)
             myAnimator1.TimeScale = 0;
-        audioSource?.PlayOneShot(new AudioClip(LeapSound));
+        audioSource?.PlayOneShot(LeapClip);
         yield return Wait.Seconds(CrouchSeconds);
         StartRoutine(flight());
         yield return Wait.Seconds(FlightSeconds);
@@ -109,7 +111,7 @@ public class ChinaZombie : Zombie
     }
 
     /// <summary>The thump of a hop (animation event of its walk).</summary>
-    public void hop() => audioSource?.PlayOneShot(new AudioClip(HopSound));
+    public void hop() => audioSource?.PlayOneShot(HopClip);
 
     public override void die()
     {

@@ -17,6 +17,7 @@ public class ChineseZombie : Zombie
     public const string PaperPart = "Body/head/paper";
     public const string HeadPart = "Body/head";
     public const string AngrySound = "Sounds/Zombies/zombie_angry";
+    static readonly AudioClip AngryClip = new(AngrySound);
 
     /// <summary>Leads a column; alone, a marcher leads itself.</summary>
     public bool isCaptain = true;
@@ -137,7 +138,7 @@ public class ChineseZombie : Zombie
         if (GameObject.Find(PaperPart) is { } paper)
             paper.SetActive(false);
         GameObject.Find(HeadPart)?.GetComponent<SpriteResolver>()?.SetCategoryAndLabel("Head", "Mad");
-        audioSource?.PlayOneShot(new AudioClip(AngrySound));
+        audioSource?.PlayOneShot(AngryClip);
         if (!isAttacking)
             SetFlag("Walk", true);
         SetFlag("Mad", false);

@@ -13,6 +13,8 @@ public class Ghost : Zombie
 {
     public const string AppearSound = "Sounds/Zombies/ghost";
     public const string VanishSound = "Sounds/Zombies/ghostVanish";
+    static readonly AudioClip AppearClip = new(AppearSound);
+    static readonly AudioClip VanishClip = new(VanishSound);
 
     /// <summary>
     /// Whether the spawner counts it as live: the scheduled and scripted ones do, and report their end
@@ -31,7 +33,7 @@ public class Ghost : Zombie
         var local = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(Session.Random.Range(AppearMinX, AppearMaxX), local.Y, 0);
         bloodVolume = Session.Random.Range(HealthMin, HealthMaxExclusive);
-        audioSource?.PlayOneShot(new AudioClip(AppearSound));
+        audioSource?.PlayOneShot(AppearClip);
     }
 
     public override void OnContactBegin(Area other)
@@ -63,7 +65,7 @@ public class Ghost : Zombie
         SetFlag("Walk", false);
         SetFlag("Die", true);
         RestartAnimation("die", loop: false);
-        audioSource?.PlayOneShot(new AudioClip(VanishSound));
+        audioSource?.PlayOneShot(VanishClip);
         if (counted)
             countOut();
     }

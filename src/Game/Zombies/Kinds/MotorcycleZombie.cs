@@ -18,6 +18,7 @@ public class MotorcycleZombie : Zombie
 
     public const string EngineSound = "Sounds/Zombies/motorcycle";
     public const string CrashSound = "Sounds/Zombies/motorcycleCrash";
+    static readonly AudioClip CrashClip = new(CrashSound);
 
     const float BiteInterval = 2f;
     /// <summary>Seconds from the fall to the count of its riders; they climb off a corpse time later.</summary>
@@ -41,7 +42,7 @@ public class MotorcycleZombie : Zombie
     }
 
     /// <summary>The crash as the bike goes over (animation event of its fall).</summary>
-    public void crash() => audioSource?.PlayOneShot(new AudioClip(CrashSound));
+    public void crash() => audioSource?.PlayOneShot(CrashClip);
 
     protected override IEnumerator deathRoutine(float corpseSeconds)
     {
