@@ -88,6 +88,7 @@ public static class SoundRecipes
         Call("Sounds/Zombies/siren", ZombieRecipes.Siren);
         RangedZombieRecipes.Register(Effect, Call);
         ArmouredZombieRecipes.Add(Effect, Call);
+        MarchingZombieRecipes.Register(Effect, Call);
 
         Effect("Sounds/Plants/frozen", EffectRecipes.Frozen);
         Effect("Sounds/Plants/beEated", EffectRecipes.BeEated);
