@@ -13,5 +13,19 @@ public static class PlantPrefabs
         SunFlowerShooterTemplate.Register(resources);
         DoubleBerryShooterTemplate.Register(resources);
         ShieldTreeTemplate.Register(resources);
+        Blasts.BlastPrefabs.Register(resources);
+        PlantSuns.Register(resources);
+        FireMineTemplate.Register(resources);
+        SunshineMineTemplate.Register(resources);
+        DeathCapsicumTemplate.Register(resources);
+        SunBombTemplate.Register(resources);
+        IceMushroomTemplate.Register(resources);
+        HotNutTemplate.Register(resources);
+        SquashTemplate.Register(resources);
+        DogTemplate.Register(resources);
+        SunFlowerTemplate.Register(resources);
+        SunFlowerSmallTemplate.Register(resources);
+        WallNutTemplate.Register(resources);
+        GiftJiangliTemplate.Register(resources);
     }
 }

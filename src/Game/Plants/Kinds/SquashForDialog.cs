@@ -1,0 +1,41 @@
+using System.Numerics;
+using BrambleHoldout.Game.Plants.Base;
+
+namespace BrambleHoldout.Game.Plants.Kinds;
+
+/// <summary>The tutorial's squash: it drops onto its cell from 4 units up and lands with a grunt (its clip's "playAudio").</summary>
+public sealed class SquashForDialog : Plant
+{
+    public const float DropHeight = 4f;
+    public const float DropTime = 0.167f;
+
+    public bool drop = true;
+    public Vector3 speed_drop;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Transform.LocalPosition += new Vector3(0, DropHeight, 0);
+        speed_drop = new Vector3(0, -DropHeight / DropTime, 0);
+    }
+
+    // After the landing it breathes like the lawn's squash.
+    protected override void Start()
+    {
+        base.Start();
+        if (myAnimator1 is { } look)
+            look.Completed += _ => look.AnimationName = "idle";
+    }
+
+    protected override void Update()
+    {
+        if (drop)
+            Transform.Position += speed_drop * Time.DeltaTime;
+    }
+
+    public void playAudio()
+    {
+        drop = false;
+        audioSource?.Play();
+    }
+}
