@@ -95,6 +95,7 @@ public static class SoundRecipes
         Effect("Sounds/Plants/throw", EffectRecipes.Throw);
         Effect("Sounds/Plants/sunProduced", EffectRecipes.SunProduced);
         Effect("Sounds/Plants/ShieldStrike", EffectRecipes.ShieldStrike);
+        PlantBlastRecipes.Register(Effect, Call);
 
         Music("Sounds/Background/Music_Day", MusicRecipes.Day);
         Music("Sounds/Background/Music_Night", MusicRecipes.Night);
