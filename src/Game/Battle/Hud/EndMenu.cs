@@ -5,6 +5,7 @@ using BrambleHoldout.Game.Menus.Ads;
 using BrambleHoldout.Game.Menus.Descriptions;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Services;
+using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
@@ -156,8 +157,13 @@ public sealed class EndMenu : Behaviour
         foreach (var renderer in renderers)
         {
             renderer.SortingLayer = "TopUI";
-            renderer.SortingOrder = 100;
+            renderer.SortingOrder += 100;
         }
+        // The panel stops the battle; the plant it presents lives on regardless.
+        if (copy.GetComponent<SkeletonAnimation>() is { } look)
+            look.UnscaledTime = true;
+        if (copy.GetComponent<Animator>() is { } animator)
+            animator.UnscaledTime = true;
         var (scale, lift) = plant switch
         {
             "SunshineBeans" => (2f, 0f),
