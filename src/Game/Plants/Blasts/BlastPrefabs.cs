@@ -29,13 +29,19 @@ public static class BlastPrefabs
     public static readonly Vector2 LineSize = new(11.7f, 0.5f);
     /// <summary>The sun mine burns its own cell ("Current Space").</summary>
     public static readonly Vector2 MineSize = new(0.95f, 1f);
-    /// <summary>"1.5 Tile Radius Circle".</summary>
-    public const float SunBombRadius = 1.5f * 0.95f;
+    /// <summary>
+    /// "1.5 Tile Radius Circle": centred on the body of a zombie of the bomb's row, it reaches the
+    /// bodies of zombies up to a tile and a half away in its row and the rows beside it, and no further.
+    /// </summary>
+    public const float SunBombRadius = 1.15f;
+    public static readonly Vector2 SunBombCentre = new(0, 0.6f);
 
     // Where each blast's ground is, from the blast: its creators lay it at these heights above a row's feet.
     static readonly Vector2 FireLineGround = new(0, -0.7f);
     static readonly Vector2 MineGround = new(0, -1.2f);
     static readonly Vector2 SunBombGround = new(0, -0.1f);
+    // The sunburst bursts from the bomb's body, which stands this high on its origin.
+    const float BombBody = 0.3f;
 
     const string Art = "Sprites/Plants/Blasts/";
     static readonly AudioClip BurnClip = new("Sounds/Plants/burn");
@@ -58,14 +64,14 @@ public static class BlastPrefabs
         resources.RegisterTemplate(SunshineMineBlastPath, new Template("SunshineMineBlast", s =>
         {
             var (root, _) = Root<SunshineMineBlast>(s, "SunshineMineBlast", new BoxArea { Size = MineSize }, "Sounds/Plants/explosion", ScorchPatchPath, MineGround);
-            Burst(s, root, "MineBurst");
+            Burst(s, root, "MineBurst", 0);
             root.AddComponent<Animator>().Controller = Of().Mine;
             return root;
         }));
         resources.RegisterTemplate(SunBombBlastPath, new Template("SunBombBlast", s =>
         {
-            var (root, _) = Root<SunBombBlast>(s, "SunBombBlast", new CircleArea { Radius = SunBombRadius }, "Sounds/Plants/SunBombBlast", ScorchPatchPath, SunBombGround);
-            Burst(s, root, "SunBurst");
+            var (root, _) = Root<SunBombBlast>(s, "SunBombBlast", new CircleArea { Radius = SunBombRadius, Offset = SunBombCentre }, "Sounds/Plants/SunBombBlast", ScorchPatchPath, SunBombGround);
+            Burst(s, root, "SunBurst", BombBody);
             root.AddComponent<Animator>().Controller = Of().SunBomb;
             return root;
         }));
@@ -87,11 +93,11 @@ public static class BlastPrefabs
     }
 
     // The flash behind, the fire or sunburst over it, and the smoke that rises from it.
-    static void Burst(GameSession session, GameObject root, string fire)
+    static void Burst(GameSession session, GameObject root, string fire, float lift)
     {
-        Part(session, root, "Flash", "Flash", Vector2.Zero, Vector2.One);
-        Part(session, root, "Fire", fire, Vector2.Zero, Vector2.One);
-        Part(session, root, "Smoke", "Smoke", new Vector2(0, 0.2f), Vector2.One);
+        Part(session, root, "Flash", "Flash", new Vector2(0, lift), Vector2.One);
+        Part(session, root, "Fire", fire, new Vector2(0, lift), Vector2.One);
+        Part(session, root, "Smoke", "Smoke", new Vector2(0, lift + 0.2f), Vector2.One);
     }
 
     static void Part(GameSession session, GameObject root, string name, string sprite, Vector2 at, Vector2 scale)
@@ -123,22 +129,22 @@ public static class BlastPrefabs
             .MoveY("Smoke", (0, 0.3f), (FireALine.Life, 1.1f))
             .Fade("Smoke", (0, 0), (0.6f, 0.75f), (FireALine.Life, 0)));
 
-        public AnimatorController Mine { get; } = Single(Pop("Burst", SunshineMineBlast.Life, 1.3f));
+        public AnimatorController Mine { get; } = Single(Pop("Burst", SunshineMineBlast.Life, 1.3f, 0));
 
-        public AnimatorController SunBomb { get; } = Single(Pop("Burst", SunBombBlast.Life, 1f)
+        public AnimatorController SunBomb { get; } = Single(Pop("Burst", SunBombBlast.Life, 1f, BombBody)
             .Rotate("Fire", (0, 0), (SunBombBlast.Life, 45)));
 
         public AnimatorController Scorch { get; } = Single(Clip.Once("Fade", Blasts.Scorch.Shown)
             .Fade("", (0, 0.9f), (1.5f, 0.8f), (Blasts.Scorch.Shown, 0)));
 
         // A flash that bursts and is gone, the fire swelling to its size, and smoke that lingers and rises.
-        static AnimationClip Pop(string name, float life, float size) => Clip.Once(name, life)
+        static AnimationClip Pop(string name, float life, float size, float lift) => Clip.Once(name, life)
             .Scale("Flash", (0, 0.3f), (0.12f, 1.6f), (0.4f, 2f))
             .Fade("Flash", (0, 1), (0.12f, 0.9f), (0.4f, 0))
             .Scale("Fire", (0, 0.3f), (0.15f, size), (life, size * 1.15f))
             .Fade("Fire", (0, 1), (life * 0.5f, 0.9f), (life, 0))
             .Scale("Smoke", (0, 0.5f), (life, 1.5f))
-            .MoveY("Smoke", (0, 0.2f), (life, 0.8f))
+            .MoveY("Smoke", (0, lift + 0.2f), (life, lift + 0.8f))
             .Fade("Smoke", (0, 0), (0.2f, 0.8f), (life, 0));
 
         static AnimatorController Single(AnimationClip clip) => new AnimatorController().State(clip);

@@ -5,7 +5,6 @@ using BrambleHoldout.Game.Plants.Projectiles;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
-using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Plants.Kinds;
 
@@ -25,6 +24,7 @@ public sealed class IceMushroom : Plant
     public const int Bands = 10;
     /// <summary>The falling kind of <see cref="LobbedBullet.type"/>.</summary>
     const int Falling = 1;
+    const double Epsilon = 1e-6;
     static readonly AudioClip StormClip = new("Sounds/Plants/IceStorm");
     static readonly AudioClip FreezeClip = new("Sounds/Plants/IceMushroomFreeze");
 
@@ -45,9 +45,14 @@ public sealed class IceMushroom : Plant
     {
         setSkeleton("atk");
         playOnce(StormClip);
+        // The batches keep to the storm's own clock: waits of 0.08 s each would end on frame
+        // boundaries and stretch the storm by a third of a second.
+        var start = Time.Time;
         for (var batch = 0; batch < Batches; batch++)
         {
-            yield return Wait.Seconds(BatchInterval);
+            var due = start + (batch + 1) * BatchInterval;
+            while (Time.Time + Epsilon < due)
+                yield return null;
             for (var band = 0; band < Bands && SnowBullet is not null; band++)
             {
                 var from = FirstBand + band * BandWidth;

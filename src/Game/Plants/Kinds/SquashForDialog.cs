@@ -12,9 +12,12 @@ public sealed class SquashForDialog : Plant
     public bool drop = true;
     public Vector3 speed_drop;
 
+    float landY;
+
     protected override void Awake()
     {
         base.Awake();
+        landY = Transform.Position.Y;
         Transform.LocalPosition += new Vector3(0, DropHeight, 0);
         speed_drop = new Vector3(0, -DropHeight / DropTime, 0);
     }
@@ -29,8 +32,11 @@ public sealed class SquashForDialog : Plant
 
     protected override void Update()
     {
-        if (drop)
-            Transform.Position += speed_drop * Time.DeltaTime;
+        if (!drop)
+            return;
+        // Frames need not meet the grunt's moment exactly: it never falls through its cell.
+        var next = Transform.Position + speed_drop * Time.DeltaTime;
+        Transform.Position = next with { Y = MathF.Max(next.Y, landY) };
     }
 
     public void playAudio()
