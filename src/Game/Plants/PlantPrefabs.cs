@@ -15,8 +15,7 @@ public static class PlantPrefabs
         ShieldTreeTemplate.Register(resources);
         Blasts.BlastPrefabs.Register(resources);
         PlantSuns.Register(resources);
-        FireMineTemplate.Register(resources);
-        SunshineMineTemplate.Register(resources);
+        MineTemplates.Register(resources);
         DeathCapsicumTemplate.Register(resources);
         SunBombTemplate.Register(resources);
         IceMushroomTemplate.Register(resources);

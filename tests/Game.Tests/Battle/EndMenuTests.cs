@@ -91,7 +91,9 @@ public class EndMenuTests
 
         Assert.Equal(name, panel.PlantName!.Text);
         Assert.Equal(!plantable, panel.GameObject.Find("Plant Picture/Locked") is { ActiveSelf: true });
+        // A plant that can be planted is presented alive in place of its card's picture.
         Assert.Equal(plantable, panel.myAnimator0!.Transform.ChildCount == 1);
+        Assert.Equal(!plantable, panel.plantPicture!.Enabled);
     }
 
     [Fact]
