@@ -63,10 +63,11 @@ public class OneShotTests
         lawn.Frames(1);
 
         mine.beAttacked(300, "beEated", null);
+        Assert.False(cell.havePlanted);
         lawn.Run(11);
 
         Assert.False(mine.Exists());
-        Assert.Equal(["beEated"], cell.Reasons);
+        Assert.Equal(["beEated", ""], cell.Reasons);
         Assert.Equal(0, lawn.Count("SunshineMineBlast(Clone)"));
     }
 

@@ -102,12 +102,13 @@ public class SquashAndDogTests
         using var lawn = new PlantLawn();
         var cell = lawn.Cell(Row, 0);
         var squash = cell.plantByGod(SquashTemplate.DialogName)!.GetComponent<SquashForDialog>()!;
-        Assert.Equal(PlantLawn.RowY(Row) + SquashForDialog.DropHeight, squash.Transform.Position.Y, 3);
+        var landing = PlantLawn.RowY(Row) + SquashForDialog.StandHeight;
+        Assert.Equal(landing + SquashForDialog.DropHeight, squash.Transform.Position.Y, 3);
 
         lawn.Run(0.3);
 
         Assert.False(squash.drop);
-        Assert.Equal(PlantLawn.RowY(Row), squash.Transform.Position.Y, 3);
+        Assert.Equal(landing, squash.Transform.Position.Y, 3);
         Assert.Single(lawn.SoundTimes("Sounds/Plants/SquashFall"));
         lawn.Run(0.5);
         Assert.Equal("idle", squash.myAnimator1!.AnimationName);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Plants.Blasts;
@@ -16,7 +17,7 @@ public sealed class DeathCapsicum : Plant
     public const float ArmAfter = 1f;
     public const float BurnAfter = 1.2f;
     /// <summary>Heights of the fire lines of the row below, its own row and the row above, from the pepper.</summary>
-    public static readonly float[] LineLift = [-0.3f, 0.6f, 1.45f];
+    public static readonly ImmutableArray<float> LineLift = [-0.3f, 0.6f, 1.45f];
     const int TopRow = 4;
     static readonly AudioClip SeetheClip = new("Sounds/Plants/Fuse");
 

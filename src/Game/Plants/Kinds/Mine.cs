@@ -16,6 +16,7 @@ public abstract class Mine : Plant
     public const float ArmAfter = 10f;
     /// <summary>The body goes off this long while the mine rises, so whatever stands on it is met afresh.</summary>
     public const float RiseTime = 0.2f;
+    const float SinkTime = 0.5f;
     static readonly AudioClip ArmClip = new("Sounds/Plants/MineArm");
 
     /// <summary>Armed.</summary>
@@ -69,11 +70,23 @@ public abstract class Mine : Plant
         Scene.Destroy(GameObject);
     }
 
-    /// <summary>Unarmed it dies as any plant; armed, only the shovel takes it.</summary>
+    /// <summary>
+    /// Armed, only the shovel takes it. Unarmed it frees its cell at once (the reason's sound plays)
+    /// and sinks into the ground before it is gone.
+    /// </summary>
     public override void die(string reason)
     {
-        if (isready && reason != "shovelPlant")
+        if (isready)
+        {
+            if (reason == "shovelPlant")
+                base.die(reason);
             return;
-        base.die(reason);
+        }
+        if (isDying)
+            return;
+        CancelInvoke(nameof(createBlast));
+        myGrid?.plantDie(reason, GameObject);
+        beginDeathShow();
+        StartRoutine(delayedRemoval(SinkTime));
     }
 }

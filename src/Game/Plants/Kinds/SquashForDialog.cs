@@ -8,6 +8,11 @@ public sealed class SquashForDialog : Plant
 {
     public const float DropHeight = 4f;
     public const float DropTime = 0.167f;
+    /// <summary>
+    /// The tutorial puts its props at the cell's centre; the squash's rig stands 0.4 above it, as the
+    /// lawn's squash does, so it lands that much higher to stand on the cell's ground.
+    /// </summary>
+    public const float StandHeight = 0.4f;
 
     public bool drop = true;
     public Vector3 speed_drop;
@@ -17,6 +22,7 @@ public sealed class SquashForDialog : Plant
     protected override void Awake()
     {
         base.Awake();
+        Transform.LocalPosition += new Vector3(0, StandHeight, 0);
         landY = Transform.Position.Y;
         Transform.LocalPosition += new Vector3(0, DropHeight, 0);
         speed_drop = new Vector3(0, -DropHeight / DropTime, 0);
