@@ -109,6 +109,8 @@ public class OneShotTests
         var lines = lawn.Scene.Roots.Where(o => o.Name == "FireALine(Clone)").Select(o => o.GetComponent<FireALine>()!.row).Order();
         Assert.Equal(burnt, lines);
         Assert.False(cell.havePlanted);
+        // The lines go off together with one roar.
+        Assert.Single(lawn.SoundTimes("Sounds/Plants/FireLine"));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public abstract class Blast : Plant
     {
         base.Start();
         if (boomClip is not null)
-            playOnce(boomClip);
+            playOncePerFrame(boomClip);
         if (scorch is not null)
             Instantiate(scorch, Transform.Position + new Vector3(scorchOffset, 0));
         Invoke(nameof(DestroyBlast), life);
@@ -55,7 +55,7 @@ public abstract class Blast : Plant
         if (!isweapon && audioSource?.Clip is { } sound)
         {
             isweapon = true;
-            playOnce(sound);
+            playOncePerFrame(sound);
         }
         // Marked first: the zombie reads it when the hit kills it.
         zombie.die_weapon_type = weaponType;
@@ -63,6 +63,12 @@ public abstract class Blast : Plant
     }
 
     public void DestroyBlast() => Scene.Destroy(GameObject);
+
+    void playOncePerFrame(AudioClip clip)
+    {
+        if (Session.Statics<BlastSounds>().FirstIn(clip.Path, Time.FrameCount))
+            playOnce(clip);
+    }
 
     // A blast has no cell and no health to lose.
     public override int beAttacked(int hurt, string form, GameObject? attacker) => bloodVolume;
