@@ -100,6 +100,7 @@ public static class SoundRecipes
         Effect("Sounds/Plants/sunProduced", EffectRecipes.SunProduced);
         Effect("Sounds/Plants/ShieldStrike", EffectRecipes.ShieldStrike);
         PlantShooterRecipes.Register(Effect, Music);
+        PlantBlastRecipes.Register(Effect, Call);
 
         Music("Sounds/Background/Music_Day", MusicRecipes.Day);
         Music("Sounds/Background/Music_Night", MusicRecipes.Night);
