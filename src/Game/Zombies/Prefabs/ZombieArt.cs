@@ -70,7 +70,6 @@ public sealed class ZombieArt
         var lift = LiftOf(kind, rig);
         rig = rig.Lifted(lift);
         var animations = ZombieClips.Build(rig, timing, specials);
-        MarchingZombieClips.AddTo(animations, kind, rig, timing);
         return new ZombieArt(rig, animations, tint, lift, LibraryOf(session, rig));
     }
 
