@@ -13,6 +13,7 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// 1.2 units further on, and only what it meets after that it eats. Wherever it falls it leaves
 /// four suns in a cross.
 /// </summary>
+[ContactTags("Plant", "GameOverLine")]
 public class ChinaZombie : Zombie
 {
     public const string HopSound = "Sounds/Zombies/chinaHop";

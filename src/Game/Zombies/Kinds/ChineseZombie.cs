@@ -11,6 +11,7 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// captain; the one that meets a plant leads from there. Some lose their paper after a while
 /// and go mad: faster, biting twice as hard, and a column of their own.
 /// </summary>
+[ContactTags("Plant", "GameOverLine")]
 public class ChineseZombie : Zombie
 {
     /// <summary>The rig's paper strip and head, by their paths below the zombie.</summary>

@@ -14,6 +14,7 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// of three bullets; up close he does not bite but turns his spotlight on the plants before him,
 /// striking each one the light falls on.
 /// </summary>
+[ContactTags("Plant", "GameOverLine", "BulletDisappearLine")]
 public class PresidentZombie : RangedZombie
 {
     const float ShellWindUp = 0.367f;
