@@ -22,7 +22,7 @@ public class ChinaZombie : Zombie
     static readonly AudioClip LeapClip = new(LeapSound);
 
     /// <summary>The rig's ground shadow (the template's name for it).</summary>
-    const string ShadowPart = "Shadow";
+    const string ShadowPart = FigureName + "/Shadow";
 
     const float CrouchSeconds = 0.4f;
     const float FlightSeconds = 1.8f;

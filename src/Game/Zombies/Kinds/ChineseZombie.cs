@@ -15,8 +15,8 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 public class ChineseZombie : Zombie
 {
     /// <summary>The rig's paper strip and head, by their paths below the zombie.</summary>
-    public const string PaperPart = "Body/head/paper";
-    public const string HeadPart = "Body/head";
+    public const string PaperPart = FigureName + "/Body/head/paper";
+    public const string HeadPart = FigureName + "/Body/head";
     public const string AngrySound = "Sounds/Zombies/zombie_angry";
     static readonly AudioClip AngryClip = new(AngrySound);
 

@@ -90,7 +90,7 @@ public static class RangedZombieClips
             .TurnAt("OuterArmLower", (0, 0), (0.12f, 45), (0.9f, 45), (1, 0))
             .TurnAt("Head", (0, 0), (0.12f, -8), (0.9f, -8), (1, 0))
             .Clip
-            .Fade("Light/Beam", (0, 0.6f), (0.2f, 1), (0.4f, 0.8f), (0.6f, 1), (0.8f, 0.85f), (1.9f, 1)));
+            .Fade(Zombie.FigureName + "/" + RangedZombieParts.BeamName, (0, 0.6f), (0.2f, 1), (0.4f, 0.8f), (0.6f, 1), (0.8f, 0.85f), (1.9f, 1)));
     }
 
     static AnimationClip Aim(ZombieRig rig, string name, float length, params float[] shots)

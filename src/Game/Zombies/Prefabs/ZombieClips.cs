@@ -171,7 +171,7 @@ public static class ZombieClips
             foreach (var part in rig.Parts)
                 clip.Fade(part.Path, times);
             if (rig.Shadow is not null)
-                clip.Fade(ZombieTemplate.ShadowName, times);
+                clip.Fade(ZombieTemplate.ShadowPath, times);
             return this;
         }
 
