@@ -76,6 +76,16 @@ public static class ZombiePrefabs
     static readonly ZombieKind IceShieldKind = new("IceShield", () => new IceShield(), Health: 600, Bite: 0, StrongBite: 0, SecondsPerCell: 1,
         Width: 0.45f, Height: 1.1f);
 
+    /// <summary>The kinds a level can send, by the names their templates go by.</summary>
+    public static IEnumerable<string> KindNames
+    {
+        get
+        {
+            foreach (var kind in Kinds)
+                yield return kind.Name;
+        }
+    }
+
     public static void Register(ResourceLibrary resources)
     {
         foreach (var kind in Kinds)
