@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Zombies.Projectiles;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Physics;
 using BrambleHoldout.Platform.Routines;
@@ -8,9 +10,11 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 
 /// <summary>
 /// What the two mines share: buried for 10 s, then they arm (a spark, the lamp lights) and the first
-/// zombie of their row to touch them sets them off. An armed mine cannot be eaten away; only the
-/// shovel takes it up.
+/// zombie of their row to touch them sets them off, as do a few of the zombies' shots. An armed mine
+/// cannot be eaten away; only the shovel takes it up.
 /// </summary>
+// The zombies' shots carry no tag of their own; they listen for plants, so their pairs with a mine are made on their side.
+[ContactTags("Zombie")]
 public abstract class Mine : Plant
 {
     public const float ArmAfter = 10f;
@@ -21,6 +25,11 @@ public abstract class Mine : Plant
 
     /// <summary>Armed.</summary>
     public bool isready;
+    /// <summary>
+    /// Its body once armed, standing on its ground: risen out of the earth, it reaches up to where the
+    /// zombies' shots fly over its cell. Buried, the shots pass over it.
+    /// </summary>
+    public Vector2 armedBody;
 
     bool gone;
 
@@ -48,6 +57,11 @@ public abstract class Mine : Plant
         setSkeleton("arm");
         playOnce(ArmClip);
         yield return Wait.Seconds(RiseTime);
+        if (body is BoxArea box && armedBody != Vector2.Zero)
+        {
+            box.Size = armedBody;
+            box.Offset = new Vector2(box.Offset.X, MineClips.Ground + armedBody.Y / 2);
+        }
         if (body is not null)
             body.Enabled = true;
         isready = true;
@@ -56,10 +70,25 @@ public abstract class Mine : Plant
 
     public override void OnContactBegin(Area other)
     {
-        if (!isready || gone)
-            return;
-        if (ZombieContact.OfRow(other, row) is not null)
+        if (isready && !gone && setsOff(other))
             goOff();
+    }
+
+    /// <summary>
+    /// A zombie of its row sets it off, but not the hopping official before its leap: it sails over the
+    /// mine. Of the shots, the lantern's flame and the scalpel of its row do, and a basketball of any row.
+    /// </summary>
+    bool setsOff(Area other)
+    {
+        if (ZombieContact.OfRow(other, row) is { } zombie)
+            return !zombie.isonce || zombie.GameObject.Name != "ChinaZombie(Clone)";
+        var thing = other.GameObject;
+        return thing.Name switch
+        {
+            "BasketballZombieBullet(Clone)" => true,
+            "RangedZombieBullet(Clone)" or "KnifeZombieBullet(Clone)" => thing.GetComponent<ZombieProjectile>()?.row == row,
+            _ => false,
+        };
     }
 
     void goOff()

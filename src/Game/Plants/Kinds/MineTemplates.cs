@@ -17,6 +17,8 @@ public static class MineTemplates
     /// <summary>Almanac "300", both.</summary>
     public const int Health = 300;
     static readonly Vector2 Body = new(0.7f, 0.4f);
+    /// <summary>Armed, it stands as high as a small plant's head, where the zombies' shots of its row fly.</summary>
+    static readonly Vector2 ArmedBody = new(0.7f, 1.25f);
 
     public static void Register(ResourceLibrary resources)
     {
@@ -40,6 +42,7 @@ public static class MineTemplates
     {
         var (root, mine) = PlantTemplate.Root<T>(session, name, rig, skeleton, flags, Health, Body);
         root.GetComponent<BoxArea>()!.Offset = new Vector2(0, MineClips.Ground + Body.Y / 2);
+        mine.armedBody = ArmedBody;
         return (root, mine);
     }
 }
