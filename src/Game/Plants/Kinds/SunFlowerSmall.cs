@@ -54,7 +54,7 @@ public sealed class SunFlowerSmall : Plant
         if (!beginDeathShow())
             return;
         CancelInvoke(nameof(createSun));
-        myGrid?.SunshineBeanshavePlantedplantDie(GameObject);
+        myGrid?.SunshineBeanshavePlantedplantDie(GameObject, reason);
         StartRoutine(Remove());
     }
 
