@@ -12,6 +12,7 @@ namespace BrambleHoldout.Game.Plants.Blasts;
 /// that enters it while it lasts is marked with the blast's weapon (so it dies blackened, or drops
 /// sun) and then hit once. It carries a row like a plant but stands on no cell.
 /// </summary>
+[ContactTags("Zombie")]
 public abstract class Blast : Plant
 {
     public int hurt;

@@ -12,6 +12,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// A grim chilli: a second after planting it starts to seethe, and 1.2 s later (or at once, when a
 /// zombie of its row touches it) it bursts into fire along its own row and the rows beside it.
 /// </summary>
+[ContactTags("Zombie")]
 public sealed class DeathCapsicum : Plant
 {
     public const float ArmAfter = 1f;
