@@ -36,7 +36,7 @@ public class MineTriggerTests
             mine.createBlast();
         lawn.Run(0.3);
 
-        var at = mine.Transform.Position + new Vector3(0, 0.3f, 0);
+        var at = mine.Transform.Position + new Vector3(0, 0.1f, 0);
         var projectile = lawn.Scene.Instantiate(ZombieProjectilePrefabs.Folder + shot, at).GetComponent<ZombieProjectile>()!;
         projectile.initialize(Row + rowOffset, 10);
         lawn.Frames(2);
@@ -45,33 +45,56 @@ public class MineTriggerTests
         Assert.Equal(goesOff ? 1 : 0, lawn.Count("FireALine(Clone)"));
     }
 
-    [Theory]
-    [InlineData("DoctorZombie", "KnifeZombieBullet(Clone)", true)]
-    [InlineData("BasketballZombie", "BasketballZombieBullet(Clone)", true)]
-    [InlineData("GourdZombie", "GourdZombiebullet(Clone)", false)]
-    public void On_the_lawn_a_throwers_shots_fly_over_a_buried_mine_and_strike_it_once_armed(string kind, string shot, bool goesOff)
+    [Fact]
+    public void On_the_lawn_the_scalpels_fly_over_a_buried_mine_and_the_first_one_after_it_arms_sets_it_off()
     {
         using var game = new BattleGame(FarFinalWave, withArt: true).Load();
         game.Seconds(1.2);
-        var cell = game.Scene.Find($"Planting Management/PlantGroup-Row{Row}/Plant-2-{Row}")!.GetComponent<PlantGrid>()!;
-        cell.isjiangli = true;
-        var mine = cell.plant("FireMine")!.GetComponent<Mine>()!;
-        var thrower = game.Spawner.createZombieByGod(kind, Row)!;
+        var mine = PlantIn(game, "FireMine", Row, 2).GetComponent<Mine>()!;
+        var doctor = game.Spawner.createZombieByGod("DoctorZombie", Row)!;
         var thrown = new HashSet<GameObject>();
         while (!mine.isready)
         {
             game.Session.Step();
-            thrown.UnionWith(game.Scene.Roots.Where(o => o.Name == shot));
+            thrown.UnionWith(game.Scene.Roots.Where(o => o.Name == "KnifeZombieBullet(Clone)"));
         }
         Assert.True(thrown.Count > 0, "nothing was thrown while the mine lay buried");
         Assert.Equal(MineTemplates.Health, mine.bloodVolume);
 
-        game.Seconds(10);
+        game.Seconds(4);
+
+        Assert.False(mine.Exists());
+        Assert.True(doctor.Transform.Position.X > mine.Transform.Position.X + 3, "the doctor himself came near");
+    }
+
+    [Theory]
+    // The basketball flies high, over the heads of its own row: it meets the mines of the row above.
+    [InlineData("BasketballZombie", Row - 1, true)]
+    [InlineData("GourdZombie", Row, false)]
+    public void On_the_lawn_a_shot_that_strikes_an_armed_mine_sets_it_off_only_if_it_is_one_of_the_three(string kind, int row, bool goesOff)
+    {
+        using var game = new BattleGame(FarFinalWave, withArt: true).Load();
+        game.Seconds(1.2);
+        var mine = PlantIn(game, "FireMine", Row, 2).GetComponent<Mine>()!;
+        // Something in the thrower's own row to throw at, behind the mine.
+        PlantIn(game, "ShieldTree", row, 0);
+        game.Seconds(10.5);
+        Assert.True(mine.isready);
+        var thrower = game.Spawner.createZombieByGod(kind, row)!;
+
+        game.Seconds(8);
 
         Assert.Equal(goesOff, !mine.Exists());
-        Assert.True(thrower.Transform.Position.X > mine.Transform.Position.X + 3, "the thrower itself never came near");
+        Assert.True(thrower.Transform.Position.X > mine.Transform.Position.X + 3, "the thrower itself came near");
         if (!goesOff)
             Assert.True(mine.bloodVolume < MineTemplates.Health, "the shots never reached the armed mine");
+    }
+
+    static GameObject PlantIn(BattleGame game, string name, int row, int column)
+    {
+        var cell = game.Scene.Find($"Planting Management/PlantGroup-Row{row}/Plant-{column}-{row}")!.GetComponent<PlantGrid>()!;
+        cell.isjiangli = true;
+        return cell.plant(name)!;
     }
 
     [Fact]
@@ -81,11 +104,7 @@ public class MineTriggerTests
         game.Seconds(1.2);
         var mines = new List<Mine>();
         foreach (var column in new[] { 8, 7 })
-        {
-            var cell = game.Scene.Find($"Planting Management/PlantGroup-Row{Row}/Plant-{column}-{Row}")!.GetComponent<PlantGrid>()!;
-            cell.isjiangli = true;
-            mines.Add(cell.plant("FireMine")!.GetComponent<Mine>()!);
-        }
+            mines.Add(PlantIn(game, "FireMine", Row, column).GetComponent<Mine>()!);
         game.Seconds(10.5);
         Assert.All(mines, m => Assert.True(m.isready));
         var china = (ChinaZombie)game.Spawner.createZombieByGod("ChinaZombie", Row)!;

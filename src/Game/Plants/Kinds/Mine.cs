@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Zombies.Projectiles;
 using BrambleHoldout.Platform.Audio;
@@ -26,10 +25,10 @@ public abstract class Mine : Plant
     /// <summary>Armed.</summary>
     public bool isready;
     /// <summary>
-    /// Its body once armed, standing on its ground: risen out of the earth, it reaches up to where the
-    /// zombies' shots fly over its cell. Buried, the shots pass over it.
+    /// The spark's reach once armed: a narrow column from the mine's top up to where the zombies' shots
+    /// fly over its cell, so a shot sets it off as it passes over it. Buried, the shots fly over.
     /// </summary>
-    public Vector2 armedBody;
+    public BoxArea? reach;
 
     bool gone;
 
@@ -57,13 +56,10 @@ public abstract class Mine : Plant
         setSkeleton("arm");
         playOnce(ArmClip);
         yield return Wait.Seconds(RiseTime);
-        if (body is BoxArea box && armedBody != Vector2.Zero)
-        {
-            box.Size = armedBody;
-            box.Offset = new Vector2(box.Offset.X, MineClips.Ground + armedBody.Y / 2);
-        }
         if (body is not null)
             body.Enabled = true;
+        if (reach is not null)
+            reach.Enabled = true;
         isready = true;
         setSkeleton(armedAnimation);
     }
