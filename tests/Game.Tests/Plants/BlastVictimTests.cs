@@ -50,6 +50,24 @@ public class BlastVictimTests
         Assert.Single(field.Zombies());
     }
 
+    [Theory]
+    [InlineData("ConeZombie", "boom die")]
+    [InlineData("NormalZombie", NormalZombie.DeadState)]
+    [InlineData("BucketZombie", "boom die")]
+    public void A_zombie_killed_while_it_eats_plays_its_death_to_the_end(string kind, string clip)
+    {
+        using var field = Field();
+        field.Plant(Row, 0.8f);
+        var zombie = field.Spawn(kind, Row, 1f);
+        field.Run(0.5);
+        Assert.True(zombie.Flag("Attack"));
+
+        Blast(field, FireLine, zombie);
+        field.Run(0.5);
+
+        Assert.Equal(clip, zombie.myAnimator1!.AnimationName);
+    }
+
     [Fact]
     public void A_giant_outlives_a_blast_and_dies_of_a_later_hit_in_the_ordinary_way()
     {

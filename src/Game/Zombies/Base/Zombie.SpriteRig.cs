@@ -17,8 +17,9 @@ public partial class Zombie
             Transform.Translate(-speed * dt, 0);
             PlayAnimation(walkState);
         }
-        else if (Flag("Attack"))
+        else if (Flag("Attack") && !Flag("Die"))
         {
+            // A corpse still marked as eating must not take its bite back up over its fall.
             PlayAnimation(attackState);
         }
         timecontinue += dt;
