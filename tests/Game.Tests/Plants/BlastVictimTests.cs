@@ -3,8 +3,10 @@ using BrambleHoldout.Game.Plants.Blasts;
 using BrambleHoldout.Game.Tests.Zombies;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Game.Zombies.Kinds;
+using BrambleHoldout.Game.Zombies.Projectiles;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Rendering;
 
 namespace BrambleHoldout.Game.Tests.Plants;
 
@@ -66,6 +68,27 @@ public class BlastVictimTests
         field.Run(0.5);
 
         Assert.Equal(clip, zombie.myAnimator1!.AnimationName);
+    }
+
+    [Theory]
+    [InlineData("BucketZombie", "Zombie_bucket")]
+    [InlineData("ConeZombie", "Zombie_cone")]
+    [InlineData("PanZombieSister", null)]
+    [InlineData("HelmetZombieLittleBrother", null)]
+    public void A_killing_blast_blows_the_armour_off_the_corpse(string kind, string? armourPart)
+    {
+        using var field = Field();
+        var zombie = field.Spawn(kind, Row, 1f);
+        field.Step();
+        var parts = new List<SpriteRenderer>();
+        zombie.GameObject.GetComponentsInChildren(parts);
+        var worn = armourPart is null ? ((ProtectedZombie)zombie).helmetPart! : parts.Single(r => r.GameObject.Name == armourPart);
+
+        Blast(field, SunBomb, zombie);
+
+        Assert.False(worn.Enabled);
+        var thrown = Assert.Single(field.Scene.Roots, o => o.GetComponent<HelmetZombieLittleBrotherTitle>() is not null);
+        Assert.Same(worn.Sprite, thrown.GetComponent<SpriteRenderer>()!.Sprite);
     }
 
     [Fact]
