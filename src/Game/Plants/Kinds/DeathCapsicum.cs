@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Plants.Blasts;
 using BrambleHoldout.Platform.Audio;
@@ -59,10 +58,8 @@ public sealed class DeathCapsicum : Plant
         for (var i = 0; i < LineLift.Length; i++)
         {
             var lineRow = row - 1 + i;
-            if (lineRow < 0 || lineRow > TopRow || FirelineBlast is null)
-                continue;
-            var line = Instantiate(FirelineBlast, new Vector3(FireALine.LineX, y + LineLift[i], 0));
-            line.GetComponent<FireALine>()?.initialize(lineRow);
+            if (lineRow >= 0 && lineRow <= TopRow)
+                FireALine.Lay(Scene, FirelineBlast, y + LineLift[i], lineRow);
         }
         myGrid?.plantDie("", GameObject);
         Scene.Destroy(GameObject);
