@@ -30,6 +30,10 @@ public sealed class InputFeed
     int fullscreenToggles;
     Microsoft.Xna.Framework.Point lastMouse = new(-1, -1);
     ButtonState lastButton;
+    int? lastWheel;
+
+    /// <summary>The wheel's count for one notch, as SDL reports it.</summary>
+    const float WheelNotch = 120f;
 
     public InputFeed(GameSession session, InputScript? script, Log log)
     {
@@ -51,6 +55,9 @@ public sealed class InputFeed
             lastMouse = mouse.Position;
             input.SetPointer(mouse.X, mouse.Y);
         }
+        if (lastWheel is { } before && mouse.ScrollWheelValue != before)
+            input.AddWheel((mouse.ScrollWheelValue - before) / WheelNotch);
+        lastWheel = mouse.ScrollWheelValue;
         if (mouse.LeftButton != lastButton)
         {
             lastButton = mouse.LeftButton;
@@ -88,6 +95,10 @@ public sealed class InputFeed
                 case ScriptInputKind.PointerMove:
                     // Script points are design units with y down, like the screen; the engine's run y up.
                     input.SetPointerDesign(new Vector2(e.X, DesignSpace.Height - e.Y));
+                    break;
+                case ScriptInputKind.Wheel:
+                    input.AddWheel(e.X);
+                    log.Info($"script: wheel {e.X:0.#} ({time:0.###} s)");
                     break;
                 case ScriptInputKind.PointerDown or ScriptInputKind.PointerUp:
                     input.SetPrimary(e.Kind == ScriptInputKind.PointerDown);

@@ -63,6 +63,7 @@ public static class SoundRecipes
         Effect("Sounds/UI/shovel", EffectRecipes.Shovel);
         Effect("Sounds/UI/seedlift", EffectRecipes.SeedLift);
         Effect("Sounds/UI/buzzer", EffectRecipes.Buzzer);
+        MenuRecipes.Register(Effect);
 
         for (int n = 1; n <= 6; n++)
         {
@@ -86,6 +87,8 @@ public static class SoundRecipes
         Effect("Sounds/Zombies/IceCrack", ZombieRecipes.IceCrack);
         Call("Sounds/Zombies/siren", ZombieRecipes.Siren);
         RangedZombieRecipes.Register(Effect, Call);
+        ArmouredZombieRecipes.Add(Effect, Call);
+        MarchingZombieRecipes.Register(Effect, Call);
 
         Effect("Sounds/Plants/frozen", EffectRecipes.Frozen);
         Effect("Sounds/Plants/beEated", EffectRecipes.BeEated);
@@ -97,6 +100,7 @@ public static class SoundRecipes
         Effect("Sounds/Plants/sunProduced", EffectRecipes.SunProduced);
         Effect("Sounds/Plants/ShieldStrike", EffectRecipes.ShieldStrike);
         PlantShooterRecipes.Register(Effect, Music);
+        PlantBlastRecipes.Register(Effect, Call);
 
         Music("Sounds/Background/Music_Day", MusicRecipes.Day);
         Music("Sounds/Background/Music_Night", MusicRecipes.Night);

@@ -34,11 +34,12 @@ public static class ZombieClips
         data.Add(Ice(new Poser(rig, Clip.Loop("ice", IceSeconds))));
         data.Add(Idle(new Poser(rig, Clip.Loop("idle", IdleSeconds))));
         specials?.Invoke(rig, data);
+        ArmouredZombieClips.Add(data, rig, kind);
         return data;
     }
 
     // Legs and arms swing against each other, the body bobs twice a cycle.
-    static AnimationClip Move(Poser p) => p
+    internal static AnimationClip Move(Poser p) => p
         .Turn("LegFront", 16, -16, 16)
         .Turn("LegBack", -16, 16, -16)
         .Turn("OuterArmUpper", -12, 12, -12)
@@ -53,7 +54,7 @@ public static class ZombieClips
         .Clip;
 
     // A lean into the plant, jaw wide, and a snap shut; the strong bite snaps twice.
-    static AnimationClip Bite(Poser p, int snaps)
+    internal static AnimationClip Bite(Poser p, int snaps)
     {
         var clip = p.Clip;
         if (snaps == 1)
@@ -77,7 +78,7 @@ public static class ZombieClips
     }
 
     // A stagger back, then a fall forward onto the lawn, and the corpse fades.
-    static AnimationClip Die(Poser p)
+    internal static AnimationClip Die(Poser p)
     {
         var clip = p.Clip;
         p.TurnAt("Body", (0, 0), (0.2f, -8), (0.65f, 82), (0.75f, 78), (1, 80))

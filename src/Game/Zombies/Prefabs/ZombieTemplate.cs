@@ -17,10 +17,12 @@ namespace BrambleHoldout.Game.Zombies.Prefabs;
 /// <param name="Height">Height of the body's contact area, feet up.</param>
 /// <param name="Fit">The kind's own children and template values beyond the common ones.</param>
 /// <param name="Specials">The kind's own animations beside the common ones.</param>
+/// <param name="Flags">The kind's own state-flag controller, for kinds with flags and clips beyond "Walk", "Attack", "Die".</param>
 public sealed record ZombieKind(
     string Name, Func<Zombie> Create, int Health, int Bite, int StrongBite, float SecondsPerCell,
     string? Replacement = null, float EatOffset = 0.3f, float Width = 0.5f, float Height = 1.6f,
-    Action<GameSession, GameObject, Zombie>? Fit = null, ZombieClips.SpecialClips? Specials = null);
+    Action<GameSession, GameObject, Zombie>? Fit = null, ZombieClips.SpecialClips? Specials = null,
+    Func<GameSession, AnimatorController>? Flags = null);
 
 /// <summary>Builds a zombie's object tree from its kind's values and its rig.</summary>
 public static class ZombieTemplate
@@ -54,7 +56,7 @@ public static class ZombieTemplate
         var centreY = RigPart.Feet + kind.Height / 2;
         root.AddComponent(new BoxArea { Size = new Vector2(kind.Width, kind.Height), Offset = new Vector2(0, centreY), IsTrigger = false });
         root.AddComponent(new AudioSource { Clip = new AudioClip(BiteSound) });
-        zombie.myAnimator = root.AddComponent(new Animator { Controller = ZombieArt.Controller(session) });
+        zombie.myAnimator = root.AddComponent(new Animator { Controller = kind.Flags?.Invoke(session) ?? ZombieArt.Controller(session) });
 
         // The aim point and the dropped sun go with the drawn body, not with the contact area.
         var core = new GameObject(CoreName);
@@ -72,6 +74,12 @@ public static class ZombieTemplate
             made[part.Path] = obj;
             if (part.Stages.Length > 0 && zombie is ProtectedZombie wearer)
                 Dress(wearer, obj, part, session);
+        }
+        foreach (var swap in art.Rig.Swaps)
+        {
+            var obj = made[art.Rig.Find(swap.Part)!.Path];
+            if (obj.GetComponent<SpriteResolver>() is null)
+                obj.AddComponent(new SpriteResolver { Library = art.Library });
         }
 
         var skeleton = root.AddComponent(new SkeletonAnimation { Data = art.Animations });
