@@ -28,7 +28,6 @@ public static class MiaoMiaoTemplate
         plant.parasiticSeed = session.Resources.TryTemplate(ShotPrefabs.ParasiticSeed);
         PlantTemplate.Region<DetectZombieRegion>(root, "DetectZombieRegion", RegionHeight);
         // The halo is one of the parts too, so it sorts with them.
-        PlantHalo.Add(session, root);
         MultiImageParts.Tag(root);
         return root;
     }

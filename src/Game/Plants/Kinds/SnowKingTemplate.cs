@@ -47,7 +47,6 @@ public static class SnowKingTemplate
         }
         PlantTemplate.Region<DetectZombieRegion>(root, "DetectZombieRegion", RegionHeight);
         // The halo is one of the parts too, so it sorts with them.
-        PlantHalo.Add(session, root);
         MultiImageParts.Tag(root);
         return root;
     }
