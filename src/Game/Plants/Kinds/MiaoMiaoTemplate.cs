@@ -27,7 +27,6 @@ public static class MiaoMiaoTemplate
         plant.leafKnife = session.Resources.TryTemplate(ShotPrefabs.LeafKnife);
         plant.parasiticSeed = session.Resources.TryTemplate(ShotPrefabs.ParasiticSeed);
         PlantTemplate.Region<DetectZombieRegion>(root, "DetectZombieRegion", RegionHeight);
-        // The halo is one of the parts too, so it sorts with them.
         MultiImageParts.Tag(root);
         return root;
     }
