@@ -1,5 +1,6 @@
 using BrambleHoldout.Desktop.Cli;
 using BrambleHoldout.Desktop.Script;
+using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.UI;
 

@@ -1,0 +1,367 @@
+using BrambleHoldout.Game.Lawn;
+using BrambleHoldout.Platform.Randomness;
+
+namespace BrambleHoldout.Game.Autoplay;
+
+/// <summary>
+/// The expert. It collects every sun, then works down its list of needs and answers the first it can:
+/// a row about to be overrun, a row with zombies and nothing to shoot them, a wall in front of a row
+/// that tough zombies walk down, blasts for crowds and giants, its economy, then firepower where the
+/// zombies are. When the card a need calls for is recharged but too dear, it saves for it rather than
+/// spend the sun on something that matters less.
+/// </summary>
+sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
+{
+    /// <summary>Sun makers it wants, once the rows with zombies are answered.</summary>
+    const int EconomyTarget = 8;
+
+    /// <summary>Once this little of the level is left, a new sun maker would not pay for itself.</summary>
+    const float LateInLevel = 0.3f;
+
+    /// <summary>A zombie this many cells from the house line is about to get in.</summary>
+    const float DangerCells = 3f;
+
+    /// <summary>Zombies' health in a row that makes a blast worth it, a giant aside.</summary>
+    const int BlastWorth = 1500;
+
+    /// <summary>A zombie that walks a cell this quickly crosses the lawn before one shooter can kill it.</summary>
+    const float FastSecondsPerCell = 3;
+
+    /// <summary>Zombies' health in a row that calls for a wall in front of its shooters.</summary>
+    const int WallWorth = 300;
+
+    /// <summary>Seconds the row's firepower may take to kill the zombies in it.</summary>
+    const float KillSeconds = 25;
+
+    /// <summary>Firepower each row gets in the end, zombies in it or not.</summary>
+    const float BaseFirepower = 40;
+
+    /// <summary>A wall with less health than this share gets a second one behind it, or is renewed.</summary>
+    const float WornWall = 0.3f;
+
+    /// <summary>
+    /// Sun kept back from the economy and from reinforcements, once the first sun maker stands: enough
+    /// for a wall in front of the next zombie that comes.
+    /// </summary>
+    const int Reserve = 100;
+
+    /// <summary>Columns the shooters and sun makers keep to; walls stand in front of them.</summary>
+    const int BackColumns = 6;
+
+    /// <summary>The column a wall is best in: far enough out to buy the shooters time.</summary>
+    const int WallColumn = 7;
+
+    static readonly int[] MiddleFirst = [2, 1, 3, 0, 4];
+    readonly int[] rowsByLoad = new int[BattleView.Rows];
+
+    /// <summary>Set when a need's card is recharged but dearer than the sun held: nothing else is bought.</summary>
+    bool saving;
+
+    public override bool Choose(BattleView view, out Gesture gesture)
+    {
+        gesture = default;
+        saving = false;
+        if (Collect(view, ref gesture))
+            return true;
+        SortRowsByLoad(view);
+        // Each need in turn; once one saves for its card, nothing after it may spend the sun.
+        if (Rescue(view, ref gesture))
+            return true;
+        if (!saving && Answer(view, ref gesture))
+            return true;
+        if (!saving && WallUp(view, ref gesture))
+            return true;
+        if (!saving && Blast(view, ref gesture))
+            return true;
+        if (!saving && Economy(view, ref gesture))
+            return true;
+        return !saving && (Reinforce(view, ref gesture) || Renew(view, ref gesture));
+    }
+
+    static bool Collect(BattleView view, ref Gesture gesture)
+    {
+        foreach (var sun in view.Suns)
+        {
+            if (view.Covered(view.ToScreen(sun.World)))
+                continue;
+            gesture = Gesture.Collect(sun.Token);
+            return true;
+        }
+        return false;
+    }
+
+    // A zombie close to the house with too little in its way: a blast, a shooter or a wall, whichever is to hand.
+    bool Rescue(BattleView view, ref Gesture gesture)
+    {
+        foreach (var row in rowsByLoad)
+        {
+            var front = Front(view, row);
+            if (front > BattleView.HouseX + DangerCells * LawnPrefab.CellWidth || Firepower(view, row) * KillSeconds >= Load(view, row))
+                continue;
+            var last = LastColumnBefore(front);
+            if (Use(view, PlantRole.Blast, row, NearestFree(view, row, BattleView.ColumnAt(front)), ref gesture)
+                || UseAttacker(view, row, FreeColumn(view, row, 0, last), ref gesture)
+                || Use(view, PlantRole.Wall, row, last >= 0 && !view.Plants[row, last].Stands ? last : -1, ref gesture))
+                return true;
+        }
+        return false;
+    }
+
+    // A row with zombies and nothing to shoot them: a shooter at the back, or a wall to hold them till one is affordable.
+    bool Answer(BattleView view, ref Gesture gesture)
+    {
+        foreach (var row in rowsByLoad)
+        {
+            if (Load(view, row) == 0 || Firepower(view, row) > 0)
+                continue;
+            var front = Front(view, row);
+            var back = FreeColumn(view, row, 0, Math.Min(BackColumns - 1, LastColumnBefore(front)));
+            // A fast or tough zombie would be at the shooter before it could kill it: hold it up first.
+            var walled = Rightmost(view, row, PlantRole.Wall) >= 0;
+            if (!walled && (FastIn(view, row) || ToughIn(view, row)) && Use(view, PlantRole.Wall, row, WallCell(view, row, front), ref gesture))
+                return true;
+            if (UseAttacker(view, row, back, ref gesture) || (!walled && Use(view, PlantRole.Wall, row, WallCell(view, row, front), ref gesture)))
+                return true;
+        }
+        return false;
+    }
+
+    // Tough zombies or a crowd coming down a row that has no wall in front of its shooters.
+    bool WallUp(BattleView view, ref Gesture gesture)
+    {
+        foreach (var row in rowsByLoad)
+        {
+            if (Load(view, row) < WallWorth && !ToughIn(view, row))
+                continue;
+            var wall = Rightmost(view, row, PlantRole.Wall);
+            if (wall >= 0 && wall >= Rightmost(view, row, null) && view.Plants[row, wall].Health > WornWall)
+                continue;
+            if (Use(view, PlantRole.Wall, row, WallCell(view, row, Front(view, row)), ref gesture))
+                return true;
+        }
+        return false;
+    }
+
+    // Blasts and mines go where they take out the most: a crowd or a giant.
+    bool Blast(BattleView view, ref Gesture gesture)
+    {
+        foreach (var row in rowsByLoad)
+        {
+            var front = Front(view, row);
+            if (front > BattleView.LawnEndX || (Load(view, row) < BlastWorth && !GiantIn(view, row)))
+                continue;
+            if (Use(view, PlantRole.Blast, row, NearestFree(view, row, BattleView.ColumnAt(front)), ref gesture))
+                return true;
+            // A mine must be armed when the zombie gets there: it goes where the zombie will be by then.
+            var mine = UsableCard(view, PlantRole.Mine);
+            if (mine < 0)
+                continue;
+            var ahead = (int)MathF.Ceiling((view.Cards[mine].Knowledge.ArmSeconds + 2) / SlowestIn(view, row));
+            var column = BattleView.ColumnAt(front) - ahead;
+            if (Use(view, PlantRole.Mine, row, FreeColumn(view, row, column - 1, column), ref gesture))
+                return true;
+        }
+        return false;
+    }
+
+    bool Economy(BattleView view, ref Gesture gesture)
+    {
+        var makers = Count(view, PlantRole.SunMaker);
+        if (view.LevelLeft < LateInLevel || makers >= EconomyTarget || !Spare(view, PlantRole.SunMaker, makers > 0 ? Reserve : 0))
+            return false;
+        // From the back, quiet rows first, the middle before the edges.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var column = 0; column < BackColumns; column++)
+            {
+                foreach (var row in MiddleFirst)
+                {
+                    if (view.Plants[row, column].Stands || column > LastColumnBefore(Front(view, row)) || (pass == 0 && Load(view, row) > 0))
+                        continue;
+                    return Use(view, PlantRole.SunMaker, row, column, ref gesture);
+                }
+            }
+        }
+        return false;
+    }
+
+    // Firepower to the row that lacks the most for its zombies; in the end every row has some.
+    bool Reinforce(BattleView view, ref Gesture gesture)
+    {
+        var bestRow = -1;
+        var bestNeed = 0f;
+        foreach (var row in MiddleFirst)
+        {
+            var need = MathF.Max(BaseFirepower, Load(view, row) / KillSeconds) - Firepower(view, row);
+            if (need > bestNeed && FreeColumn(view, row, 0, Math.Min(BackColumns - 1, LastColumnBefore(Front(view, row)))) >= 0)
+            {
+                bestNeed = need;
+                bestRow = row;
+            }
+        }
+        return bestRow >= 0 && Spare(view, PlantRole.Shooter, Reserve)
+            && UseAttacker(view, bestRow, FreeColumn(view, bestRow, 0, Math.Min(BackColumns - 1, LastColumnBefore(Front(view, bestRow)))), ref gesture);
+    }
+
+    // A worn wall with zombies at it: another behind it, or dug up and planted afresh.
+    bool Renew(BattleView view, ref Gesture gesture)
+    {
+        var card = UsableCard(view, PlantRole.Wall);
+        if (card < 0 || view.ShovelButton is null)
+            return false;
+        foreach (var row in rowsByLoad)
+        {
+            var wall = Rightmost(view, row, PlantRole.Wall);
+            if (wall < 0 || view.Plants[row, wall].Health > WornWall / 2 || Load(view, row) == 0)
+                continue;
+            gesture = Gesture.DigUp(row, wall, view.Cards[card].Plant);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Plants the role's card on the cell when it can; when the card is recharged but dearer than the
+    /// sun held, notes that it is saving for it.
+    /// </summary>
+    bool Use(BattleView view, PlantRole role, int row, int column, ref Gesture gesture)
+    {
+        if (column < 0)
+            return false;
+        var card = UsableCard(view, role);
+        if (card >= 0)
+        {
+            gesture = Gesture.Place(view.Cards[card].Plant, row, column);
+            return true;
+        }
+        saving |= AffordableSoon(view, role);
+        return false;
+    }
+
+    bool UseAttacker(BattleView view, int row, int column, ref Gesture gesture)
+    {
+        if (column < 0)
+            return false;
+        var card = AttackCard(view);
+        if (card >= 0)
+        {
+            gesture = Gesture.Place(view.Cards[card].Plant, row, column);
+            return true;
+        }
+        saving |= AffordableSoon(view, PlantRole.Shooter) || AffordableSoon(view, PlantRole.SunMaker);
+        return false;
+    }
+
+    // Whether the cheapest usable card of the role leaves the reserve untouched.
+    static bool Spare(BattleView view, PlantRole role, int reserve)
+    {
+        var card = role == PlantRole.Shooter ? AttackCard(view, cheapest: true) : UsableCard(view, role);
+        return card >= 0 && view.Sun - view.Cards[card].Cost >= reserve;
+    }
+
+    // A card of the role that has recharged and waits only for sun.
+    static bool AffordableSoon(BattleView view, PlantRole role)
+    {
+        foreach (var card in view.Cards)
+        {
+            if (card.Knowledge.Role == role && !card.Usable && !card.Cooling && (role != PlantRole.Shooter || card.Knowledge.Attacks))
+                return true;
+        }
+        return false;
+    }
+
+    // Far out, in front of the shooters and short of the foremost zombie; -1 when there is no room.
+    static int WallCell(BattleView view, int row, float front)
+    {
+        var shooters = RightmostNonWall(view, row);
+        for (var column = Math.Min(WallColumn, LastColumnBefore(front)); column > shooters; column--)
+        {
+            if (!view.Plants[row, column].Stands)
+                return column;
+        }
+        return -1;
+    }
+
+    // The rows, those with the most zombies' health first.
+    void SortRowsByLoad(BattleView view)
+    {
+        for (var i = 0; i < rowsByLoad.Length; i++)
+            rowsByLoad[i] = MiddleFirst[i];
+        for (var i = 1; i < rowsByLoad.Length; i++)
+        {
+            for (var j = i; j > 0 && Urgency(view, rowsByLoad[j]) > Urgency(view, rowsByLoad[j - 1]); j--)
+                (rowsByLoad[j], rowsByLoad[j - 1]) = (rowsByLoad[j - 1], rowsByLoad[j]);
+        }
+    }
+
+    // The row's zombies' health, the nearer to the house the more pressing.
+    static float Urgency(BattleView view, int row)
+    {
+        var load = Load(view, row);
+        return load == 0 ? 0 : load / MathF.Max(0.5f, Front(view, row) - BattleView.HouseX);
+    }
+
+    static int RightmostNonWall(BattleView view, int row)
+    {
+        for (var c = BattleView.Columns - 1; c >= 0; c--)
+        {
+            if (view.Plants[row, c].Knowledge is { Role: not PlantRole.Wall })
+                return c;
+        }
+        return -1;
+    }
+
+    static bool GiantIn(BattleView view, int row)
+    {
+        foreach (var z in view.Zombies)
+        {
+            if (z.Row == row && z.X < BattleView.LawnEndX && z.Knowledge.IsGiant)
+                return true;
+        }
+        return false;
+    }
+
+    static bool FastIn(BattleView view, int row)
+    {
+        foreach (var z in view.Zombies)
+        {
+            if (z.Row == row && z.X < BattleView.LawnEndX && z.Knowledge.SecondsPerCell <= FastSecondsPerCell)
+                return true;
+        }
+        return false;
+    }
+
+    static bool ToughIn(BattleView view, int row)
+    {
+        foreach (var z in view.Zombies)
+        {
+            if (z.Row == row && z.X < BattleView.LawnEndX && z.Knowledge.IsTough)
+                return true;
+        }
+        return false;
+    }
+
+    // Cells per second of the row's slowest zombie on the lawn.
+    static float SlowestIn(BattleView view, int row)
+    {
+        var slowest = float.PositiveInfinity;
+        foreach (var z in view.Zombies)
+        {
+            if (z.Row == row && z.X < BattleView.LawnEndX)
+                slowest = MathF.Min(slowest, 1 / z.Knowledge.SecondsPerCell);
+        }
+        return float.IsPositiveInfinity(slowest) ? 1 / ZombieKnowledge.Unknown.SecondsPerCell : slowest;
+    }
+
+    static int NearestFree(BattleView view, int row, int column)
+    {
+        for (var d = 0; d < BattleView.Columns; d++)
+        {
+            if (column - d >= 0 && !view.Plants[row, column - d].Stands)
+                return column - d;
+            if (d > 0 && column + d < BattleView.Columns && !view.Plants[row, column + d].Stands)
+                return column + d;
+        }
+        return -1;
+    }
+}

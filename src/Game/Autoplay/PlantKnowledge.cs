@@ -1,0 +1,83 @@
+using System.Collections.Frozen;
+
+namespace BrambleHoldout.Game.Autoplay;
+
+/// <summary>What a card's plant is for, as a player learns it from the almanac and from playing.</summary>
+public enum PlantRole
+{
+    /// <summary>Hurts zombies from where it stands; goes behind the walls.</summary>
+    Shooter,
+
+    /// <summary>Makes sun; goes at the back, early.</summary>
+    SunMaker,
+
+    /// <summary>Holds zombies up; goes in front of the shooters.</summary>
+    Wall,
+
+    /// <summary>Goes off at once where it is planted; kept for crowds and giants.</summary>
+    Blast,
+
+    /// <summary>Goes off where it stands once it has armed; planted in a zombie's path ahead of it.</summary>
+    Mine,
+}
+
+/// <summary>How far a blast or a mine reaches from its cell.</summary>
+public enum BlastReach
+{
+    None,
+
+    /// <summary>Its own cell and the cells next to it in its row.</summary>
+    Near,
+
+    /// <summary>The cells around it, a square of three by three.</summary>
+    Square,
+
+    /// <summary>Its whole row.</summary>
+    Row,
+
+    /// <summary>Its row and the rows on either side, end to end.</summary>
+    ThreeRows,
+
+    /// <summary>Every zombie on the lawn.</summary>
+    Lawn,
+}
+
+/// <summary>
+/// A player's idea of one plant: its role, the damage per second it adds to its row (a shooter's
+/// figure from the almanac), how far it reaches when it goes off, and how long a mine takes to arm.
+/// </summary>
+public sealed record PlantKnowledge(PlantRole Role, float Dps = 0, BlastReach Reach = BlastReach.None, float ArmSeconds = 0)
+{
+    /// <summary>Whether it hurts the zombies of its row while it stands.</summary>
+    public bool Attacks => Dps > 0;
+
+    /// <summary>What the players assume of a card they have never seen: something that shoots.</summary>
+    public static readonly PlantKnowledge Unknown = new(PlantRole.Shooter, Dps: 20);
+
+    // One row a plant, by the name its card plants. A new plant needs a row here; until then it plays as Unknown.
+    static readonly FrozenDictionary<string, PlantKnowledge> Table = new Dictionary<string, PlantKnowledge>
+    {
+        ["SunFlowerShooter"] = new(PlantRole.SunMaker, Dps: 20),
+        ["SunshineBeans"] = new(PlantRole.SunMaker),
+        ["SunBomb"] = new(PlantRole.Blast, Reach: BlastReach.Square),
+        ["AngryTorchWood"] = new(PlantRole.Shooter, Dps: 20),
+        ["DoubleBerryShooter"] = new(PlantRole.Shooter, Dps: 19),
+        ["SpikeChomper"] = new(PlantRole.Wall, Dps: 15),
+        ["ShieldTree"] = new(PlantRole.Wall, Dps: 7),
+        ["BerryGoddess"] = new(PlantRole.Shooter, Dps: 60),
+        ["DoublePrickRose"] = new(PlantRole.Shooter, Dps: 30),
+        ["SunshineMine"] = new(PlantRole.Mine, Reach: BlastReach.Near, ArmSeconds: 15),
+        ["FireMine"] = new(PlantRole.Mine, Reach: BlastReach.Row, ArmSeconds: 15),
+        ["DeathCapsicum"] = new(PlantRole.Blast, Reach: BlastReach.ThreeRows),
+        ["HotNut"] = new(PlantRole.Wall, Dps: 5),
+        ["IceMushroom"] = new(PlantRole.Blast, Reach: BlastReach.Lawn),
+        ["ThreeLinesnowballShitwatermelonpitcher"] = new(PlantRole.Shooter, Dps: 30),
+        ["PresidentSquash"] = new(PlantRole.Blast, Reach: BlastReach.Near),
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>The knowledge of a plant by its name; <see cref="Unknown"/> for a plant not in the table.</summary>
+    public static PlantKnowledge Of(string plant) => Table.GetValueOrDefault(plant, Unknown);
+
+    /// <summary>Whether the table has a row of its own for <paramref name="plant"/>.</summary>
+    public static bool Knows(string plant) => Table.ContainsKey(plant);
+}
