@@ -20,6 +20,9 @@ public sealed class Autoplayer
     // Points around a cell's centre to click when a sun lies on the centre, in world units.
     static readonly Vector2[] CellSpots = [Vector2.Zero, new(-0.3f, -0.3f), new(0.3f, -0.3f), new(-0.3f, 0.3f), new(0.3f, 0.3f)];
 
+    /// <summary>How long a replant waits for the dug plant to wilt away and leave its cell.</summary>
+    const double WiltSeconds = 3;
+
     readonly GameSession session;
     readonly Plan plan;
     readonly Rng random;
@@ -28,12 +31,13 @@ public sealed class Autoplayer
     ScreenPoint? release;
     double nextLook;
 
-    public Autoplayer(GameSession session, AutoplaySkill skill, int seed)
+    /// <param name="plan">Chooses the gestures; by default the skill's own, built on <see cref="Random"/>.</param>
+    public Autoplayer(GameSession session, AutoplaySkill skill, int seed, Func<Rng, Plan>? plan = null)
     {
         this.session = session;
         Skill = skill;
         random = new Rng((ulong)seed, RandomStream);
-        plan = skill.Plans ? new ExpertPlan(skill, random) : new NovicePlan(skill, random);
+        this.plan = plan?.Invoke(random) ?? (skill.Plans ? new ExpertPlan(skill, random) : new NovicePlan(skill, random));
     }
 
     public AutoplaySkill Skill { get; }
@@ -81,8 +85,11 @@ public sealed class Autoplayer
             case GestureKind.Press:
                 target = view.ContinueButton;
                 break;
+            case GestureKind.Plant when gesture.Stage == 0 && view.Plants[gesture.Row, gesture.Column].Stands && time < gesture.WaitsUntil:
+                gesture.Due = time + Skill.ClickGapSeconds;
+                return;
             case GestureKind.Plant when gesture.Stage == 0:
-                target = CardPoint(gesture.Plant);
+                target = view.Plants[gesture.Row, gesture.Column].Stands ? null : CardPoint(gesture.Plant);
                 last = false;
                 break;
             case GestureKind.Plant:
@@ -118,6 +125,7 @@ public sealed class Autoplayer
         {
             gesture = Gesture.Place(replant, gesture.Row, gesture.Column);
             gesture.Due = time + Skill.ClickGapSeconds;
+            gesture.WaitsUntil = time + WiltSeconds;
         }
         else
         {

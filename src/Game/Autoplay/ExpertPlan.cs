@@ -24,11 +24,14 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     /// <summary>Zombies' health in a row that makes a blast worth it, a giant aside.</summary>
     const int BlastWorth = 1500;
 
-    /// <summary>A zombie that walks a cell this quickly crosses the lawn before one shooter can kill it.</summary>
-    const float FastSecondsPerCell = 3;
+    /// <summary>A sky sun of 25 every six to ten seconds, as a player soon learns.</summary>
+    const float SkySunPerSecond = 3;
 
-    /// <summary>Zombies' health in a row that calls for a wall in front of its shooters.</summary>
-    const int WallWorth = 300;
+    /// <summary>A sun maker's 25 every 25 seconds.</summary>
+    const float SunMakerPerSecond = 1;
+
+    /// <summary>Share of the zombies' walk to a plant by which its row's firepower must have killed them, to go without a wall.</summary>
+    const float HoldOutShare = 0.8f;
 
     /// <summary>Seconds the row's firepower may take to kill the zombies in it.</summary>
     const float KillSeconds = 25;
@@ -107,7 +110,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
         return false;
     }
 
-    // A row with zombies and nothing to shoot them: a shooter at the back, or a wall to hold them till one is affordable.
+    // A row with zombies and nothing to shoot them: a shooter at the back if it can kill them in time,
+    // waiting for its sun if that still leaves time; else a wall to hold them up.
     bool Answer(BattleView view, ref Gesture gesture)
     {
         foreach (var row in rowsByLoad)
@@ -116,9 +120,11 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
                 continue;
             var front = Front(view, row);
             var back = FreeColumn(view, row, 0, Math.Min(BackColumns - 1, LastColumnBefore(front)));
-            // A fast or tough zombie would be at the shooter before it could kill it: hold it up first.
+            var (card, _) = NextAttacker(view);
+            var dps = card >= 0 ? view.Cards[card].Knowledge.Dps : PlantKnowledge.Unknown.Dps;
             var walled = Rightmost(view, row, PlantRole.Wall) >= 0;
-            if (!walled && (FastIn(view, row) || ToughIn(view, row)) && Use(view, PlantRole.Wall, row, WallCell(view, row, front), ref gesture))
+            // Zombies that would reach the shooter before it could kill them are held up first.
+            if (!walled && !HoldsOut(view, row, dps, back) && Use(view, PlantRole.Wall, row, WallCell(view, row, front), ref gesture))
                 return true;
             if (UseAttacker(view, row, back, ref gesture) || (!walled && Use(view, PlantRole.Wall, row, WallCell(view, row, front), ref gesture)))
                 return true;
@@ -126,15 +132,40 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
         return false;
     }
 
-    // Tough zombies or a crowd coming down a row that has no wall in front of its shooters.
+    /// <summary>
+    /// The shooter card to plant next: the best usable one, else the cheapest that has recharged and
+    /// waits only for sun, with the seconds until the sun is there; -1 when none.
+    /// </summary>
+    static (int Card, float Wait) NextAttacker(BattleView view)
+    {
+        var usable = AttackCard(view);
+        if (usable >= 0)
+            return (usable, 0);
+        var best = -1;
+        for (var i = 0; i < view.Cards.Count; i++)
+        {
+            var card = view.Cards[i];
+            if (!card.Cooling && card.Knowledge.Attacks && card.Knowledge.Role is PlantRole.Shooter or PlantRole.SunMaker
+                && (best < 0 || card.Cost < view.Cards[best].Cost))
+                best = i;
+        }
+        return best < 0 ? (-1, 0) : (best, MathF.Max(0, view.Cards[best].Cost - view.Sun) / Income(view));
+    }
+
+    /// <summary>Sun a second, as a player reckons it: the sky's, and each sun maker's.</summary>
+    static float Income(BattleView view) => SkySunPerSecond + Count(view, PlantRole.SunMaker) * SunMakerPerSecond;
+
+    // Zombies the row's firepower cannot kill before they reach it, and no wall in front of it.
     bool WallUp(BattleView view, ref Gesture gesture)
     {
         foreach (var row in rowsByLoad)
         {
-            if (Load(view, row) < WallWorth && !ToughIn(view, row))
+            if (Load(view, row) == 0)
                 continue;
             var wall = Rightmost(view, row, PlantRole.Wall);
             if (wall >= 0 && wall >= Rightmost(view, row, null) && view.Plants[row, wall].Health > WornWall)
+                continue;
+            if (HoldsOut(view, row, Firepower(view, row), Math.Max(0, RightmostNonWall(view, row))))
                 continue;
             if (Use(view, PlantRole.Wall, row, WallCell(view, row, Front(view, row)), ref gesture))
                 return true;
@@ -321,24 +352,23 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
         return false;
     }
 
-    static bool FastIn(BattleView view, int row)
+    /// <summary>
+    /// Whether <paramref name="dps"/>, starting <paramref name="delay"/> seconds from now, kills the row's
+    /// zombies before the foremost reaches <paramref name="column"/>.
+    /// </summary>
+    static bool HoldsOut(BattleView view, int row, float dps, int column, float delay = 0)
     {
+        if (dps <= 0)
+            return false;
+        var front = Front(view, row);
+        var pace = ZombieKnowledge.Unknown.SecondsPerCell;
         foreach (var z in view.Zombies)
         {
-            if (z.Row == row && z.X < BattleView.LawnEndX && z.Knowledge.SecondsPerCell <= FastSecondsPerCell)
-                return true;
+            if (z.Row == row && z.X <= front)
+                pace = z.Knowledge.SecondsPerCell;
         }
-        return false;
-    }
-
-    static bool ToughIn(BattleView view, int row)
-    {
-        foreach (var z in view.Zombies)
-        {
-            if (z.Row == row && z.X < BattleView.LawnEndX && z.Knowledge.IsTough)
-                return true;
-        }
-        return false;
+        var cells = MathF.Max(0, (front - CellX(Math.Max(0, column))) / LawnPrefab.CellWidth);
+        return delay + Load(view, row) / dps < cells * pace * HoldOutShare;
     }
 
     // Cells per second of the row's slowest zombie on the lawn.

@@ -46,6 +46,9 @@ public struct Gesture
     /// <summary>Game time of the next click.</summary>
     public double Due;
 
+    /// <summary>Game time until which a gesture waits for its cell to clear (a dug plant wilting away).</summary>
+    public double WaitsUntil;
+
     public static Gesture Collect(GameObject sun) => new() { Kind = GestureKind.Collect, Sun = sun };
 
     public static Gesture Place(string plant, int row, int column) =>

@@ -4,10 +4,11 @@ using BrambleHoldout.Platform.Randomness;
 namespace BrambleHoldout.Game.Autoplay;
 
 /// <summary>
-/// How a skill chooses its next gesture from what it sees, with the sums both plans read off the
-/// lawn: a row's zombies, its firepower, its free cells.
+/// How a player chooses its next gesture from what it sees, with the sums the plans read off the
+/// lawn: a row's zombies, its firepower, its free cells. The skills bring their own; a test or a
+/// balance study may bring another.
 /// </summary>
-abstract class Plan(AutoplaySkill skill, Rng random)
+public abstract class Plan(AutoplaySkill skill, Rng random)
 {
     protected AutoplaySkill Skill { get; } = skill;
     protected Rng Random { get; } = random;
