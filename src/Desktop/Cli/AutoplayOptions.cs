@@ -6,7 +6,7 @@ using BrambleHoldout.Game.Autoplay;
 namespace BrambleHoldout.Desktop.Cli;
 
 /// <summary>The options of the autoplayer, the recorder and the level simulator, and their checks.</summary>
-static class AutoplayOptions
+public static class AutoplayOptions
 {
     /// <summary>Seeds per level and skill when --seeds is not given.</summary>
     public const int DefaultSeeds = 10;
@@ -35,10 +35,10 @@ static class AutoplayOptions
         CustomParser = r => LaunchParser.Whole(r, "a number of battles, e.g. --jobs 4"),
     };
 
-    public static IEnumerable<Option> All => [autoplay, record, simulate, levels, seeds, skills, output, jobs];
+    internal static IEnumerable<Option> All => [autoplay, record, simulate, levels, seeds, skills, output, jobs];
 
     /// <summary>Adds what these options say to <paramref name="options"/>, or the mistakes to <paramref name="errors"/>.</summary>
-    public static LaunchOptions Read(ParseResult result, LaunchOptions options, List<string> errors)
+    internal static LaunchOptions Read(ParseResult result, LaunchOptions options, List<string> errors)
     {
         options = options with { Autoplay = result.GetValue(autoplay), Record = result.GetValue(record) };
         if (options.Autoplay is { } skill && AutoplaySkill.Named(skill) is null)
