@@ -28,7 +28,7 @@ public class ShowcaseFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new GameHost(new LaunchOptions { Stress = Stress, Seed = 1, DataDir = data }, new Log());
+        host = new GameHost(new LaunchOptions { Showcase = true, Stress = Stress, Seed = 1, DataDir = data }, new Log());
         host.Start();
         host.Session.Step();
     }

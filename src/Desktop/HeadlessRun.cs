@@ -11,7 +11,9 @@ namespace BrambleHoldout.Desktop;
 /// <summary>
 /// A run without a window or graphics: the same session as the window's, on a virtual 1280 × 720
 /// screen, stepped as fast as it can with the script's input fed in: for --seconds game seconds, or
-/// without them until the battle's end panel shows (the exit code tells won from lost).
+/// without them until the battle's end panel shows (the exit code tells won from lost). A plain start
+/// opens the home screen, where the script walks into a battle; leaving the game from its menu ends
+/// the run with 0.
 /// Sounds go to the engine's silent backend.
 /// </summary>
 public static class HeadlessRun
@@ -54,10 +56,17 @@ public static class HeadlessRun
             }
             if (toTheEnd && (result = outcome.Of(host.Session.Scene)) != BattleResult.Playing)
                 break;
+            if (host.QuitRequested)
+                break;
         }
         if (options.DumpFile is not null && !dumped)
             Screenshots.SaveDump(options.DumpFile, host.Session.Scene, log);
         log.Info($"headless: done after {clock.Steps} steps");
+        if (host.QuitRequested)
+        {
+            log.Info("headless: the game was left from its menu");
+            return 0;
+        }
         if (!toTheEnd)
             return 0;
         switch (result)

@@ -35,6 +35,10 @@ public sealed class InputFeed
     int fullscreenToggles;
     Microsoft.Xna.Framework.Point lastMouse = new(-1, -1);
     ButtonState lastButton;
+    int? lastWheel;
+
+    /// <summary>The wheel's count for one notch, as SDL reports it.</summary>
+    const float WheelNotch = 120f;
 
     /// <param name="autoplay">The autoplayer's skill when it plays; its own random numbers start from <paramref name="seed"/>.</param>
     public InputFeed(GameSession session, InputScript? script, Log log, AutoplaySkill? autoplay = null, int seed = 0, InputRecorder? recorder = null)
@@ -61,6 +65,12 @@ public sealed class InputFeed
             input.SetPointer(mouse.X, mouse.Y);
             NotePointer(ScriptInputKind.PointerMove);
         }
+        if (lastWheel is { } before && mouse.ScrollWheelValue != before)
+        {
+            input.AddWheel((mouse.ScrollWheelValue - before) / WheelNotch);
+            recorder?.Note(ScriptInputKind.Wheel, (mouse.ScrollWheelValue - before) / WheelNotch, 0);
+        }
+        lastWheel = mouse.ScrollWheelValue;
         if (mouse.LeftButton != lastButton)
         {
             lastButton = mouse.LeftButton;
@@ -121,6 +131,10 @@ public sealed class InputFeed
             case ScriptInputKind.PointerMove:
                 // Script points are design units with y down, like the screen; the engine's run y up.
                 input.SetPointerDesign(new Vector2(e.X, DesignSpace.Height - e.Y));
+                break;
+            case ScriptInputKind.Wheel:
+                input.AddWheel(e.X);
+                log.Info($"{source}: wheel {e.X:0.#} ({time:0.###} s)");
                 break;
             case ScriptInputKind.PointerDown or ScriptInputKind.PointerUp:
                 input.SetPrimary(e.Kind == ScriptInputKind.PointerDown);

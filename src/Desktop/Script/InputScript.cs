@@ -12,8 +12,8 @@ public sealed class ScriptFormatException(int line, string message) : Exception(
 /// Timed input read from a small line-based text (README, "Scripted play"):
 /// <c>at T action</c> sets the clock to T game seconds, <c>wait T</c> moves it on by T,
 /// and an action without <c>at</c> happens at the clock. Actions: move, down, up, click
-/// (each X Y in design units, or <c>world</c> X Y), key, keydown, keyup NAME. A recorded run starts
-/// with the lines <c>version V</c>, <c>level N</c> and <c>seed N</c>: what the replay must match.
+/// (each X Y in design units, or <c>world</c> X Y), key, keydown, keyup NAME, wheel NOTCHES. A recorded
+/// run starts with the lines <c>version V</c>, <c>level N</c> and <c>seed N</c>: what the replay must match.
 /// </summary>
 public sealed class InputScript
 {
@@ -108,6 +108,10 @@ public sealed class InputScript
                     throw new ScriptFormatException(line, $"unknown key '{key}' (names as in MonoGame's Keys: Escape, Space, A, F11 ...).");
                 var keyVerb = verbWord switch { "key" => ScriptVerb.Key, "keydown" => ScriptVerb.KeyDown, _ => ScriptVerb.KeyUp };
                 return new ScriptStep(time, keyVerb, PointerSpace.Design, 0, 0, key, line);
+            case "wheel":
+                if (argCount != 1)
+                    throw new ScriptFormatException(line, "'wheel' takes a number of notches, e.g. 'wheel -2' (negative turns towards you and scrolls down).");
+                return new ScriptStep(time, ScriptVerb.Wheel, PointerSpace.Design, ReadNumber(words[first + 1], line), 0, null, line);
             case "move" or "down" or "up" or "click":
                 var verb = verbWord switch
                 {
@@ -127,7 +131,7 @@ public sealed class InputScript
                     throw new ScriptFormatException(line, $"'{verbWord}' takes X Y (design units) or 'world' X Y.");
                 return new ScriptStep(time, verb, space, ReadNumber(words[at], line), ReadNumber(words[at + 1], line), null, line);
             default:
-                throw new ScriptFormatException(line, $"unknown action '{verbWord}' (move, down, up, click, key, keydown, keyup, or 'at'/'wait').");
+                throw new ScriptFormatException(line, $"unknown action '{verbWord}' (move, down, up, click, key, keydown, keyup, wheel, or 'at'/'wait').");
         }
     }
 

@@ -13,5 +13,15 @@ public static class PlantPrefabs
         SunFlowerShooterTemplate.Register(resources);
         DoubleBerryShooterTemplate.Register(resources);
         ShieldTreeTemplate.Register(resources);
+        ShotPrefabs.Register(resources);
+        PeaShooterSingleTemplate.Register(resources);
+        MiaoMiaoTemplate.Register(resources);
+        SnowKingTemplate.Register(resources);
+        BerryGoddessTemplate.Register(resources);
+        ThreeLinesnowballShitwatermelonpitcherTemplate.Register(resources);
+        TorchWoodTemplate.Register(resources);
+        SpikeChomperTemplate.Register(resources);
+        DoublePrickRoseTemplate.Register(resources);
+        IceBubbleGrassTemplate.Register(resources);
     }
 }

@@ -97,25 +97,15 @@ public abstract class Behaviour : Component
             Scene.Destroy(target, delay);
     }
 
-    internal void CallStart() => Guard(Start, nameof(Start));
-    // Made once: a fresh delegate of Update every frame would be garbage for every behaviour.
-    Action? update;
+    // Static lambdas: a fresh delegate of Start or Update per call would be garbage for every behaviour.
+    internal void CallStart() => Guard(static (b, _) => b.Start(), 0, nameof(Start));
 
-    internal void CallUpdate() => Guard(update ??= Update, nameof(Update));
+    internal void CallUpdate() => Guard(static (b, _) => b.Update(), 0, nameof(Update));
 
-    /// <summary>Runs a game callback; a fault is logged with the object's path and the frame goes on.</summary>
-    internal void Guard(Action action, string what)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e) when (Reported(e, what))
-        {
-        }
-    }
-
-    /// <summary>As <see cref="Guard(Action, string)"/>, for a callback with an argument: a static lambda makes no garbage.</summary>
+    /// <summary>
+    /// Runs a game callback; a fault is logged with the object's path and the frame goes on. The
+    /// callback takes the behaviour and an argument, so a static lambda serves and makes no garbage.
+    /// </summary>
     internal void Guard<T>(Action<Behaviour, T> action, T argument, string what)
     {
         try
@@ -137,7 +127,7 @@ public abstract class Behaviour : Component
 
     private protected override void OnJoinScene(Scene scene) => scene.Behaviours.Add(this);
 
-    private protected override void OnWake() => Guard(Awake, nameof(Awake));
+    private protected override void OnWake() => Guard(static (b, _) => b.Awake(), 0, nameof(Awake));
 
     private protected override void OnLive()
     {
@@ -146,12 +136,12 @@ public abstract class Behaviour : Component
             QueuedForStart = true;
             Scene.StartQueue.Add(this);
         }
-        Guard(OnEnable, nameof(OnEnable));
+        Guard(static (b, _) => b.OnEnable(), 0, nameof(OnEnable));
     }
 
     private protected override void OnNotLive()
     {
-        Guard(OnDisable, nameof(OnDisable));
+        Guard(static (b, _) => b.OnDisable(), 0, nameof(OnDisable));
         if (!GameObject.ActiveInHierarchy)
             Scene.Routines.StopAll(this);
     }
@@ -159,7 +149,7 @@ public abstract class Behaviour : Component
     // Also when only this component goes and its object stays active: nothing of it may run on.
     private protected override void OnDestroyed()
     {
-        Guard(OnDestroy, nameof(OnDestroy));
+        Guard(static (b, _) => b.OnDestroy(), 0, nameof(OnDestroy));
         Scene.Routines.StopAll(this);
         Scene.Invocations.Cancel(this, null);
     }

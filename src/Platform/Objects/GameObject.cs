@@ -15,6 +15,7 @@ public sealed class GameObject
 
     readonly List<Component> components = new();
     string tag = Untagged;
+    string layer = DefaultLayer;
 
     public GameObject(string name = "GameObject")
     {
@@ -25,11 +26,24 @@ public sealed class GameObject
     public string Name { get; set; }
     public Transform Transform { get; }
     public Scene? Scene { get; private set; }
-    public string Layer { get; set; } = DefaultLayer;
+    public string Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            Scene?.Physics.LayerChanged(this);
+        }
+    }
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Counts additions and removals of components, so what is derived from them can tell it is stale.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     public string Tag
     {
@@ -54,6 +68,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
         component.GameObject = this;
         components.Add(component);
+        ComponentsVersion++;
         if (Scene is not null)
             component.JoinScene(Scene);
         if (ActiveInHierarchy)
@@ -91,9 +106,10 @@ public sealed class GameObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -105,8 +121,9 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy && Scene is not null)
             return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(into, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -171,8 +188,9 @@ public sealed class GameObject
         scene.Tags.Add(this);
         foreach (var c in components)
             c.JoinScene(scene);
-        foreach (var child in Transform.Children)
-            child.GameObject.JoinScene(scene);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.JoinScene(scene);
     }
 
     internal void RefreshActivation()
@@ -236,6 +254,7 @@ public sealed class GameObject
         component.Deactivate();
         component.Destroy();
         components.Remove(component);
+        ComponentsVersion++;
     }
 }
 

@@ -5,26 +5,32 @@ namespace BrambleHoldout.Platform.Objects;
 
 /// <summary>
 /// Finds operations by name, as delayed calls and animation events name them. Looked up once per
-/// type and name; an operation takes no argument or one.
+/// type and name; an operation takes no argument or one. Calls go through a cached invoker, so a
+/// call makes no garbage of its own (a value-type argument is boxed by the caller).
 /// </summary>
 static class MethodCache
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
-    static readonly ConcurrentDictionary<(Type, string, bool), MethodInfo?> Methods = new();
+    /// <summary>An operation found, with its argument count and the argument it gets when given none.</summary>
+    sealed record Operation(MethodInvoker Invoker, int Arity, object? Default);
+
+    static readonly ConcurrentDictionary<(Type, string, bool), Operation?> Operations = new();
 
     public static bool Has(object target, string name) => Find(target.GetType(), name, false) is not null;
 
     /// <summary>Calls the operation if the target has it; returns whether it did.</summary>
     public static bool Call(object target, string name, object? argument)
     {
-        var method = Find(target.GetType(), name, argument is not null);
-        if (method is null)
+        var operation = Find(target.GetType(), name, argument is not null);
+        if (operation is null)
             return false;
-        var parameters = method.GetParameters();
         try
         {
-            method.Invoke(target, parameters.Length == 0 ? null : new[] { argument ?? DefaultOf(parameters[0].ParameterType) });
+            if (operation.Arity == 0)
+                operation.Invoker.Invoke(target);
+            else
+                operation.Invoker.Invoke(target, argument ?? operation.Default);
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
@@ -33,9 +39,7 @@ static class MethodCache
         return true;
     }
 
-    static object? DefaultOf(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
-
-    static MethodInfo? Find(Type type, string name, bool withArgument) => Methods.GetOrAdd((type, name, withArgument), static key =>
+    static Operation? Find(Type type, string name, bool withArgument) => Operations.GetOrAdd((type, name, withArgument), static key =>
     {
         MethodInfo? best = null;
         var wanted = key.Item3 ? 1 : 0;
@@ -50,8 +54,12 @@ static class MethodCache
                     best = m;
             }
             if (best is not null)
-                return best;
+                break;
         }
-        return null;
+        if (best is null)
+            return null;
+        var parameters = best.GetParameters();
+        var fallback = parameters.Length == 1 && parameters[0].ParameterType.IsValueType ? Activator.CreateInstance(parameters[0].ParameterType) : null;
+        return new Operation(MethodInvoker.Create(best), parameters.Length, fallback);
     });
 }

@@ -104,11 +104,11 @@ public sealed class Scene
         var slash = nameOrPath.IndexOf('/');
         if (slash >= 0)
         {
-            var rootName = nameOrPath[..slash];
+            var rootName = nameOrPath.AsSpan(0, slash);
             foreach (var root in roots)
             {
-                if (root.Name == rootName && root.Find(nameOrPath[(slash + 1)..]) is { } found)
-                    return found;
+                if (rootName.SequenceEqual(root.Name) && root.Transform.Find(nameOrPath.AsSpan(slash + 1)) is { } found)
+                    return found.GameObject;
             }
             return null;
         }
@@ -262,9 +262,11 @@ public sealed class Scene
             return null;
         if (obj.Name == name)
             return obj;
-        foreach (var child in obj.Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator on every object.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindActive(child.GameObject, name);
+            var found = FindActive(children[i].GameObject, name);
             if (found is not null)
                 return found;
         }

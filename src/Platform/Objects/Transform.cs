@@ -60,15 +60,20 @@ public sealed class Transform
     }
 
     /// <summary>A direct child by name, or a descendant by a "/"-separated path.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Walked part by part on the span: looking a path up every frame must not make garbage.
+        while (true)
         {
+            var slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
             Transform? next = null;
             foreach (var child in current.children)
             {
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(child.GameObject.Name))
                 {
                     next = child;
                     break;
@@ -76,9 +81,11 @@ public sealed class Transform
             }
             if (next is null)
                 return null;
+            if (slash < 0)
+                return next;
             current = next;
+            path = path[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>

@@ -36,6 +36,45 @@ public abstract class Area : Component
 
     internal int Id { get; set; } = -1;
 
+    /// <summary>Whether the scene's physics holds the area now.</summary>
+    internal bool InWorld { get; set; }
+
+    /// <summary>Its layer's number in the session's layer matrix, kept by the physics world.</summary>
+    internal int LayerIndex { get; set; }
+
+    // What the contact pass knows of the object, refreshed when the object's tag or components change.
+    string? tagSeen;
+    int componentsSeen = -1;
+
+    /// <summary>The number of its object's tag.</summary>
+    internal int TagIndex { get; private set; }
+
+    /// <summary>The tags its object's behaviours listen to, one bit per tag number.</summary>
+    internal ulong Listens { get; private set; }
+
+    /// <summary>Its box when the contact pass last measured it: the key the sweep sorts by.</summary>
+    internal Bounds PassBounds { get; private set; }
+
+    /// <summary>For a circle, its centre and radius at that measure; the radius is negative for a box.</summary>
+    internal Vector2 PassCentre { get; private set; }
+    internal float PassRadius { get; private set; } = -1;
+
+    /// <summary>Measures the shape where it stands now, for this contact pass.</summary>
+    internal void Measure()
+    {
+        if (this is CircleArea circle)
+        {
+            var centre = circle.WorldCentre;
+            var radius = circle.WorldRadius;
+            var r = new Vector2(radius);
+            PassBounds = new Bounds(centre - r, centre + r);
+            PassCentre = centre;
+            PassRadius = radius;
+            return;
+        }
+        PassBounds = Bounds.Of(this);
+    }
+
     /// <summary>Touching pairs this area is in, so an area going off looks for its pairs only when it has some.</summary>
     internal int Contacts { get; set; }
 
@@ -56,6 +95,22 @@ public abstract class Area : Component
 
     /// <summary>Whether a world point lies inside the shape.</summary>
     public abstract bool Contains(Vector2 point);
+
+    /// <summary>Brings the tag number and what the object listens to up to date.</summary>
+    internal void Refresh(PhysicsWorld world)
+    {
+        var obj = GameObject;
+        if (!ReferenceEquals(obj.Tag, tagSeen))
+        {
+            tagSeen = obj.Tag;
+            TagIndex = world.TagIndex(tagSeen);
+        }
+        if (obj.ComponentsVersion != componentsSeen)
+        {
+            componentsSeen = obj.ComponentsVersion;
+            Listens = world.ListensOf(obj);
+        }
+    }
 
     private protected override void OnLive() => Scene.Physics.Register(this);
     private protected override void OnNotLive() => Scene.Physics.Unregister(this);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using BrambleHoldout.Platform.Objects;
 
 namespace BrambleHoldout.Platform.Physics;
@@ -21,66 +19,85 @@ sealed class ContactPairs
         public Area B;
         public bool HeardA;
         public bool HeardB;
+        // Bumped each time the slot is freed, so a list entry of a forgotten pair is seen to be stale.
+        public int Serial;
+        // The last pass that found the pair, and the pass that first found it.
+        public int Seen;
+        public int Born;
     }
 
-    readonly record struct Report(long Key, Pair Pair, bool Begin);
+    /// <summary>A pair as a pass lists it: its slot, and the slot's serial when it was listed.</summary>
+    readonly record struct Entry(int Slot, int Serial);
 
-    readonly Dictionary<long, Pair> touching = new();
+    readonly record struct Report(Entry Entry, Pair Pair, bool Begin);
+
+    readonly Dictionary<PairKey, int> slotOf = new();
+    readonly List<int> freeSlots = new();
     readonly List<Pair> owed = new();
     readonly List<Report> reports = new();
-    List<long> pairs = new();
-    List<long> previousPairs = new();
-    HashSet<long> pairSet = new();
-    HashSet<long> previousPairSet = new();
+    Pair[] slots = new Pair[64];
+    int slotCount;
+    int pass;
+    List<Entry> pairs = new();
+    List<Entry> previousPairs = new();
 
     /// <summary>Set while the scene is torn down: a scene that ends has no contacts to report.</summary>
     public bool Silenced { get; set; }
 
     public void StartPass()
     {
+        pass++;
         pairs.Clear();
-        pairSet.Clear();
     }
 
+    /// <summary>An overlapping pair of this pass; a pair handed in twice counts once.</summary>
     public void Found(Area a, Area b)
     {
-        var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-        if (pairSet.Add(key))
-            pairs.Add(key);
+        var key = PairKey.Of(a, b);
+        if (slotOf.TryGetValue(key, out var slot))
+        {
+            if (slots[slot].Seen == pass)
+                return;
+            slots[slot].Seen = pass;
+        }
+        else
+        {
+            slot = NewSlot(a.Id < b.Id ? a : b, a.Id < b.Id ? b : a);
+            slotOf[key] = slot;
+        }
+        pairs.Add(new Entry(slot, slots[slot].Serial));
     }
 
     /// <summary>Compares this pass's pairs with the last one's and tells both sides of each change.</summary>
-    public void FinishPass(Dictionary<int, Area> byId)
+    public void FinishPass()
     {
         reports.Clear();
         foreach (var pair in owed)
-            reports.Add(new Report(0, pair, Begin: false));
+            reports.Add(new Report(default, pair, Begin: false));
         owed.Clear();
-        foreach (var key in previousPairs)
+        foreach (var entry in previousPairs)
         {
-            if (!pairSet.Contains(key) && Forget(key, out var ended))
-                reports.Add(new Report(key, ended, Begin: false));
-        }
-        foreach (var key in pairs)
-        {
-            if (previousPairSet.Contains(key))
+            ref var pair = ref slots[entry.Slot];
+            if (pair.Serial != entry.Serial || pair.Seen == pass)
                 continue;
-            var pair = new Pair { A = byId[(int)(key >> 32)], B = byId[(int)(key & 0xffffffff)] };
-            touching[key] = pair;
-            pair.A.Contacts++;
-            pair.B.Contacts++;
-            reports.Add(new Report(key, pair, Begin: true));
+            var ended = pair;
+            Forget(entry.Slot);
+            reports.Add(new Report(default, ended, Begin: false));
+        }
+        foreach (var entry in pairs)
+        {
+            if (slots[entry.Slot].Born == pass)
+                reports.Add(new Report(entry, slots[entry.Slot], Begin: true));
         }
         (previousPairs, pairs) = (pairs, previousPairs);
-        (previousPairSet, pairSet) = (pairSet, previousPairSet);
         // Told after the bookkeeping, so a callback that switches an area off is seen by the books.
         for (var i = 0; i < reports.Count; i++)
         {
             var r = reports[i];
             if (r.Begin)
             {
-                TellBegin(r.Key, r.Pair.A, r.Pair.B, first: true);
-                TellBegin(r.Key, r.Pair.B, r.Pair.A, first: false);
+                TellBegin(r.Entry, r.Pair.A, r.Pair.B, first: true);
+                TellBegin(r.Entry, r.Pair.B, r.Pair.A, first: false);
             }
             else
             {
@@ -96,11 +113,14 @@ sealed class ContactPairs
         if (area.Contacts == 0 || Silenced)
             return;
         // Every touching pair is in the last pass's list.
-        foreach (var key in previousPairs)
+        foreach (var entry in previousPairs)
         {
-            if ((int)(key >> 32) != area.Id && (int)(key & 0xffffffff) != area.Id)
+            ref var pair = ref slots[entry.Slot];
+            if (pair.Serial != entry.Serial || (pair.A != area && pair.B != area))
                 continue;
-            if (Forget(key, out var ended) && (ended.HeardA || ended.HeardB))
+            var ended = pair;
+            Forget(entry.Slot);
+            if (ended.HeardA || ended.HeardB)
                 owed.Add(ended);
             if (area.Contacts == 0)
                 return;
@@ -126,20 +146,46 @@ sealed class ContactPairs
         }
     }
 
-    bool Forget(long key, out Pair pair)
+    int NewSlot(Area a, Area b)
     {
-        if (!touching.Remove(key, out pair))
-            return false;
+        int slot;
+        if (freeSlots.Count > 0)
+        {
+            slot = freeSlots[^1];
+            freeSlots.RemoveAt(freeSlots.Count - 1);
+        }
+        else
+        {
+            if (slotCount == slots.Length)
+                Array.Resize(ref slots, slots.Length * 2);
+            slot = slotCount++;
+        }
+        ref var pair = ref slots[slot];
+        pair.A = a;
+        pair.B = b;
+        pair.HeardA = pair.HeardB = false;
+        pair.Seen = pair.Born = pass;
+        a.Contacts++;
+        b.Contacts++;
+        return slot;
+    }
+
+    void Forget(int slot)
+    {
+        ref var pair = ref slots[slot];
+        slotOf.Remove(PairKey.Of(pair.A, pair.B));
         pair.A.Contacts--;
         pair.B.Contacts--;
-        return true;
+        pair.A = pair.B = null!;
+        pair.Serial++;
+        freeSlots.Add(slot);
     }
 
     // A side's begin is looked up afresh: the other side's callback may have ended the pair already.
-    void TellBegin(long key, Area self, Area other, bool first)
+    void TellBegin(Entry entry, Area self, Area other, bool first)
     {
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(touching, key);
-        if (Unsafe.IsNullRef(ref pair))
+        ref var pair = ref slots[entry.Slot];
+        if (pair.Serial != entry.Serial)
             return;
         if (first)
             pair.HeardA = true;

@@ -8,26 +8,27 @@ public readonly record struct SegmentHit(Area Area, Vector2 Point, float Distanc
 
 /// <summary>
 /// The scene's live contact areas. Once per frame, after the updates and routines, the contact pass
-/// finds the overlapping pairs with a sweep along x and <see cref="ContactPairs"/> reports begins and
-/// ends; a pair whose area stopped being live (disabled, deactivated, destroyed) ends too, on both
-/// sides. Queries look only at the layers they ask for.
+/// finds the overlapping pairs that someone listens to (<see cref="PairFinder"/>) and
+/// <see cref="ContactPairs"/> reports begins and ends; a pair whose area stopped being live
+/// (disabled, deactivated, destroyed) ends too, on both sides. Queries look only at the layers they
+/// ask for, and see every area whoever listens.
 /// </summary>
 public sealed class PhysicsWorld
 {
     readonly Scene scene;
     readonly List<Area> live = new();
-    readonly Dictionary<string, List<Area>> byLayer = new();
+    // The live areas by layer number, each in the order they went live.
+    readonly List<Area>[] byLayer = new List<Area>[NameBits.Shared + 1];
     int nextId;
 
-    // Sweep state, kept between passes: the order along x barely changes from frame to frame.
-    readonly List<Area> sweepOrder = new();
-    Bounds[] bounds = new Bounds[64];
-
-    readonly Dictionary<int, Area> byId = new();
+    readonly PairFinder finder = new();
     // The few live areas that take the pointer (cells, tokens), in the order they went live.
     readonly List<Area> pointerAreas = new();
     readonly ContactPairs contacts = new();
     readonly List<Area> candidates = new();
+    // Tag numbers for what areas listen to, and what each behaviour type listens to in them.
+    readonly NameBits tags = new();
+    readonly Dictionary<Type, ulong> listensByType = new();
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
@@ -37,25 +38,26 @@ public sealed class PhysicsWorld
 
     internal void Register(Area area)
     {
-        if (area.Id >= 0 && byId.ContainsKey(area.Id))
+        if (area.InWorld)
             return;
+        area.InWorld = true;
         area.Id = nextId++;
-        byId[area.Id] = area;
+        area.LayerIndex = Matrix.Names.IndexOf(area.Layer);
         live.Add(area);
-        sweepOrder.Add(area);
-        LayerList(area.Layer).Add(area);
+        finder.Add(area);
+        LayerList(area.LayerIndex).Add(area);
         if (area.ReceivesPointer)
             pointerAreas.Add(area);
     }
 
     internal void Unregister(Area area)
     {
-        if (area.Id < 0 || !byId.Remove(area.Id))
+        if (!area.InWorld)
             return;
+        area.InWorld = false;
         live.Remove(area);
-        sweepOrder.Remove(area);
-        foreach (var list in byLayer.Values)
-            list.Remove(area);
+        finder.Remove(area);
+        byLayer[area.LayerIndex].Remove(area);
         if (area.ReceivesPointer)
             pointerAreas.Remove(area);
         contacts.WentOff(area);
@@ -68,12 +70,26 @@ public sealed class PhysicsWorld
             pointerAreas.Add(area);
     }
 
+    /// <summary>An object's layer changed: its live areas move to the new layer's list.</summary>
+    internal void LayerChanged(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Area { InWorld: true } area)
+                continue;
+            byLayer[area.LayerIndex].Remove(area);
+            area.LayerIndex = Matrix.Names.IndexOf(obj.Layer);
+            LayerList(area.LayerIndex).Add(area);
+        }
+    }
+
     /// <summary>The contact pass.</summary>
     internal void Step()
     {
         contacts.StartPass();
-        FindPairs();
-        contacts.FinishPass(byId);
+        finder.Find(this, Matrix, contacts);
+        contacts.FinishPass();
     }
 
     /// <summary>Tells the contact ends owed to an object that is being destroyed, while its behaviours still listen.</summary>
@@ -81,6 +97,33 @@ public sealed class PhysicsWorld
 
     /// <summary>From now on nothing is reported: the scene is being torn down.</summary>
     internal void Silence() => contacts.Silenced = true;
+
+    internal int TagIndex(string tag) => tags.IndexOf(tag);
+
+    /// <summary>The tags the behaviours of an object listen to, one bit per tag number.</summary>
+    internal ulong ListensOf(GameObject obj)
+    {
+        var listens = 0UL;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsRemoved: false } b)
+                listens |= ListensOf(b.GetType());
+        }
+        return listens;
+    }
+
+    ulong ListensOf(Type type)
+    {
+        if (listensByType.TryGetValue(type, out var bits))
+            return bits;
+        var named = ContactTagsAttribute.Of(type);
+        bits = named is null ? ulong.MaxValue : 0;
+        foreach (var tag in named ?? [])
+            bits |= tags.BitOf(tag);
+        listensByType[type] = bits;
+        return bits;
+    }
 
     /// <summary>Areas of the allowed layers that overlap <paramref name="area"/> (itself excluded).</summary>
     public void Overlap(Area area, LayerMask mask, List<Area> results)
@@ -129,68 +172,34 @@ public sealed class PhysicsWorld
         results.Sort(start, results.Count - start, SegmentHitOrder.Instance);
     }
 
-    void FindPairs()
-    {
-        var n = sweepOrder.Count;
-        if (bounds.Length < n)
-            bounds = new Bounds[Math.Max(n, bounds.Length * 2)];
-        for (var i = 0; i < n; i++)
-            bounds[i] = Bounds.Of(sweepOrder[i]);
-        SortByMinX(n);
-        for (var i = 0; i < n; i++)
-        {
-            var bi = bounds[i];
-            var ai = sweepOrder[i];
-            for (var j = i + 1; j < n && bounds[j].Min.X <= bi.Max.X; j++)
-            {
-                if (!bi.Overlaps(bounds[j]))
-                    continue;
-                var aj = sweepOrder[j];
-                if (ai.GameObject != aj.GameObject && Matrix.Meet(ai.Layer, aj.Layer) && Shapes.Overlap(ai, aj))
-                    contacts.Found(ai, aj);
-            }
-        }
-    }
-
-    // Insertion sort: last frame's order is nearly right, so this is close to linear.
-    void SortByMinX(int n)
-    {
-        for (var i = 1; i < n; i++)
-        {
-            var b = bounds[i];
-            var a = sweepOrder[i];
-            var j = i - 1;
-            while (j >= 0 && bounds[j].Min.X > b.Min.X)
-            {
-                bounds[j + 1] = bounds[j];
-                sweepOrder[j + 1] = sweepOrder[j];
-                j--;
-            }
-            bounds[j + 1] = b;
-            sweepOrder[j + 1] = a;
-        }
-    }
-
     // The areas of the asked-for layers, gathered into a reused list so queries allocate nothing.
     List<Area> Candidates(LayerMask mask)
     {
         if (mask.Layers is null)
             return live;
         candidates.Clear();
-        foreach (var layer in mask.Layers)
+        var indices = mask.IndicesIn(Matrix.Names);
+        for (var i = 0; i < indices.Length; i++)
         {
-            if (byLayer.TryGetValue(layer, out var list))
+            var list = byLayer[indices[i]];
+            if (list is null)
+                continue;
+            if (indices[i] != NameBits.Shared)
+            {
                 candidates.AddRange(list);
+                continue;
+            }
+            // Layers past the numbered ones share a list: only the one asked for goes through.
+            foreach (var area in list)
+            {
+                if (area.Layer == mask.Layers[i])
+                    candidates.Add(area);
+            }
         }
         return candidates;
     }
 
-    List<Area> LayerList(string layer)
-    {
-        if (!byLayer.TryGetValue(layer, out var list))
-            byLayer[layer] = list = new List<Area>();
-        return list;
-    }
+    List<Area> LayerList(int layer) => byLayer[layer] ??= new List<Area>();
 
     sealed class SegmentHitOrder : IComparer<SegmentHit>
     {

@@ -12,14 +12,16 @@ public sealed class InvocationList
 {
     sealed class Invocation
     {
-        public required Behaviour Target;
-        public required string Operation;
+        public Behaviour Target = null!;
+        public string Operation = "";
         public double Due;
         public double Rate;
         public bool Cancelled;
     }
 
     readonly List<Invocation> pending = new();
+    // Finished calls, reused by the next ones: a plant that calls itself every few seconds makes no garbage.
+    readonly List<Invocation> spare = new();
     readonly Time.Clock clock;
 
     internal InvocationList(Time.Clock clock) => this.clock = clock;
@@ -31,7 +33,22 @@ public sealed class InvocationList
             target.Scene.Session.Log.Error($"{target.GetType().Name} on '{target.GameObject.Path}' has no operation '{operation}' to call.");
             return;
         }
-        pending.Add(new Invocation { Target = target, Operation = operation, Due = clock.Time + Math.Max(0, delay), Rate = rate });
+        Invocation call;
+        if (spare.Count > 0)
+        {
+            call = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+        }
+        else
+        {
+            call = new Invocation();
+        }
+        call.Target = target;
+        call.Operation = operation;
+        call.Due = clock.Time + Math.Max(0, delay);
+        call.Rate = rate;
+        call.Cancelled = false;
+        pending.Add(call);
     }
 
     internal void Cancel(Behaviour target, string? operation)
@@ -65,8 +82,23 @@ public sealed class InvocationList
                 i.Due += i.Rate;
             else
                 i.Cancelled = true;
-            i.Target.Guard(() => MethodCache.Call(i.Target, i.Operation, null), i.Operation);
+            i.Target.Guard(static (b, operation) => MethodCache.Call(b, operation, null), i.Operation, i.Operation);
         }
-        pending.RemoveAll(static i => i.Cancelled || i.Target.IsRemoved);
+        // Kept in order, as they were asked for; the finished ones go to the spares.
+        var kept = 0;
+        for (var n = 0; n < pending.Count; n++)
+        {
+            var i = pending[n];
+            if (i.Cancelled || i.Target.IsRemoved)
+            {
+                i.Target = null!;
+                spare.Add(i);
+            }
+            else
+            {
+                pending[kept++] = i;
+            }
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 }

@@ -12,6 +12,7 @@ public sealed class Routine : IAwaitable
 {
     readonly Stack<IEnumerator> stack = new();
     object? waitingOn;
+    double waitUntil;
     long frameStartedWaiting;
 
     internal Routine(Behaviour owner, IEnumerator body)
@@ -38,7 +39,7 @@ public sealed class Routine : IAwaitable
             return;
         if (waitingOn is not null || frameStartedWaiting == clock.FrameCount)
         {
-            if (frameStartedWaiting == clock.FrameCount || !IsOver(waitingOn, clock))
+            if (frameStartedWaiting == clock.FrameCount || !IsOver(clock))
                 return;
         }
         waitingOn = null;
@@ -78,7 +79,7 @@ public sealed class Routine : IAwaitable
                 continue;
             }
             if (yielded is Wait wait)
-                wait.Begin(clock);
+                waitUntil = wait.Begin(clock);
             waitingOn = yielded;
             frameStartedWaiting = clock.FrameCount;
             return;
@@ -86,10 +87,10 @@ public sealed class Routine : IAwaitable
         IsDone = true;
     }
 
-    static bool IsOver(object? waitingOn, Time.Clock clock) => waitingOn switch
+    bool IsOver(Time.Clock clock) => waitingOn switch
     {
         null => true,
-        Wait w => w.IsOver(clock),
+        Wait w => w.IsOver(clock, waitUntil),
         IAwaitable a => a.IsDone,
         _ => true,
     };

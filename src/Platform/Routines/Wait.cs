@@ -4,41 +4,53 @@ namespace BrambleHoldout.Platform.Routines;
 /// What a routine yields to wait. Besides these, a routine may yield <c>null</c> (the next frame),
 /// an <see cref="IAwaitable"/> (a web request, another <see cref="Routine"/>) or an
 /// <see cref="System.Collections.IEnumerator"/>, which runs nested at once and is waited for.
+/// A wait holds no state of its own (the routine keeps when it ends), so one may be yielded by any
+/// number of routines, and waits of the same length are shared instead of made anew each time.
 /// </summary>
 public abstract class Wait
 {
+    // The last few lengths asked for, one slot per hash: routines in a loop wait the same few times.
+    const int CacheSlots = 64;
+    static readonly Wait?[] GameCache = new Wait?[CacheSlots];
+    static readonly Wait?[] RealCache = new Wait?[CacheSlots];
+
     /// <summary>Waits game seconds: stops while the time scale is 0.</summary>
-    public static Wait Seconds(double seconds) => new GameSeconds(seconds);
+    public static Wait Seconds(double seconds) => Cached(GameCache, seconds, realTime: false);
 
     /// <summary>Waits real seconds, whatever the time scale.</summary>
-    public static Wait Realtime(double seconds) => new RealSeconds(seconds);
+    public static Wait Realtime(double seconds) => Cached(RealCache, seconds, realTime: true);
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
     public static Wait While(Func<bool> condition) => new Condition(() => !condition());
 
-    /// <summary>Called once when the routine starts waiting on this.</summary>
-    internal abstract void Begin(Time.Clock clock);
+    /// <summary>Called once when a routine starts waiting on this: the time at which it is over, if it is timed.</summary>
+    internal abstract double Begin(Time.Clock clock);
 
-    internal abstract bool IsOver(Time.Clock clock);
+    internal abstract bool IsOver(Time.Clock clock, double until);
 
-    sealed class GameSeconds(double seconds) : Wait
+    static Wait Cached(Wait?[] cache, double seconds, bool realTime)
     {
-        double until;
-        internal override void Begin(Time.Clock clock) => until = clock.Time + seconds;
-        internal override bool IsOver(Time.Clock clock) => clock.Time >= until - 1e-9;
+        var slot = (int)((ulong)BitConverter.DoubleToInt64Bits(seconds) * 0x9E3779B97F4A7C15UL >> 58);
+        // Waits never change, so a slot read while another thread fills it is at worst a miss.
+        if (cache[slot] is Timed known && known.Length == seconds)
+            return known;
+        var made = new Timed(seconds, realTime);
+        cache[slot] = made;
+        return made;
     }
 
-    sealed class RealSeconds(double seconds) : Wait
+    sealed class Timed(double seconds, bool realTime) : Wait
     {
-        double until;
-        internal override void Begin(Time.Clock clock) => until = clock.RealTime + seconds;
-        internal override bool IsOver(Time.Clock clock) => clock.RealTime >= until - 1e-9;
+        public double Length => seconds;
+        internal override double Begin(Time.Clock clock) => Now(clock) + seconds;
+        internal override bool IsOver(Time.Clock clock, double until) => Now(clock) >= until - 1e-9;
+        double Now(Time.Clock clock) => realTime ? clock.RealTime : clock.Time;
     }
 
     sealed class Condition(Func<bool> condition) : Wait
     {
-        internal override void Begin(Time.Clock clock) { }
-        internal override bool IsOver(Time.Clock clock) => condition();
+        internal override double Begin(Time.Clock clock) => 0;
+        internal override bool IsOver(Time.Clock clock, double until) => condition();
     }
 }

@@ -6,13 +6,15 @@ namespace BrambleHoldout.Platform.Storage;
 /// The player's persistent integers and strings by key, the one state that crosses scene loads and runs.
 /// A key holds one type at a time: setting the other type replaces it, and reading it as the other type
 /// gives the default, as for an absent key (values are never converted).
-/// Changes are kept in memory and written to the data folder at most about once a second
-/// (<see cref="Tick"/>) and at every <see cref="Flush"/>.
+/// Changes are kept in memory and written to the data folder at most once every
+/// <see cref="WriteDelaySeconds"/> (<see cref="Tick"/>, off the game thread) and at every
+/// <see cref="Flush"/> (scene loads and exit, at once). A value that changes every second, such as
+/// the play-time counter, so costs one small write every few seconds and never a frame.
 /// </summary>
 public sealed class PreferenceStore
 {
     /// <summary>How long a change waits in memory before <see cref="Tick"/> writes it.</summary>
-    public const double WriteDelaySeconds = 1.0;
+    public const double WriteDelaySeconds = 5.0;
 
     readonly PreferenceMaps maps = new();
     readonly HashSet<string> refusedKeys = new(StringComparer.Ordinal);
@@ -22,6 +24,8 @@ public sealed class PreferenceStore
     bool dirty;
     double dirtySeconds;
     bool writeFailing;
+    // The timer's write in flight, with what went wrong (null when it went well).
+    Task<Exception?>? writing;
 
     PreferenceStore(string? folder, Log? log)
     {
@@ -120,43 +124,87 @@ public sealed class PreferenceStore
             log?.Error($"Preference not stored: {refusal}. The previous value stays.");
     }
 
-    /// <summary>Called every frame with unscaled real time: writes a change once it has waited <see cref="WriteDelaySeconds"/>.</summary>
+    /// <summary>
+    /// Called every frame with unscaled real time: once a change has waited <see cref="WriteDelaySeconds"/>,
+    /// a copy of the values is written on a worker thread while the game goes on.
+    /// </summary>
     public void Tick(double realSeconds)
     {
+        FinishWrite(wait: false);
         if (!dirty)
             return;
         dirtySeconds += realSeconds;
-        if (dirtySeconds >= WriteDelaySeconds)
-            Flush();
+        if (dirtySeconds >= WriteDelaySeconds && writing is null)
+            Write(inBackground: true);
     }
 
     /// <summary>Writes pending changes now (at scene loads and at exit). A failed write is logged and retried later.</summary>
     public void Flush()
     {
-        if (!dirty)
-            return;
+        // The timer's write goes first, so the file never steps back to older values.
+        FinishWrite(wait: true);
+        if (dirty)
+            Write(inBackground: false);
+    }
+
+    /// <summary>Waits for the timer's write in flight, if any, and takes its outcome.</summary>
+    internal void FinishWrite() => FinishWrite(wait: true);
+
+    void Write(bool inBackground)
+    {
         dirtySeconds = 0;
         if (folder is null)
         {
             dirty = false;
             return;
         }
+        // Taken on the game thread: the worker sees only these bytes, never the live maps.
+        var bytes = PreferenceFile.Serialize(maps);
+        var target = folder;
+        dirty = false;
+        if (inBackground)
+            writing = Task.Run(() => WriteFile(target, bytes));
+        else
+            Written(WriteFile(target, bytes));
+    }
+
+    static Exception? WriteFile(string folder, byte[] bytes)
+    {
         try
         {
-            PreferenceFile.WriteAtomically(folder, PreferenceFile.Serialize(maps));
+            PreferenceFile.WriteAtomically(folder, bytes);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Once per failing spell: the retry every second would otherwise fill the log.
+            return e;
+        }
+    }
+
+    void FinishWrite(bool wait)
+    {
+        if (writing is null || (!wait && !writing.IsCompleted))
+            return;
+        var failure = writing.GetAwaiter().GetResult();
+        writing = null;
+        Written(failure);
+    }
+
+    void Written(Exception? failure)
+    {
+        if (failure is not null)
+        {
+            // Once per failing spell: the retry every few seconds would otherwise fill the log.
             if (!writeFailing)
-                log?.Error($"Could not save preferences to {FilePath}: {Log.Clause(e.Message)}. They are kept in memory and saving is retried.");
+                log?.Error($"Could not save preferences to {FilePath}: {Log.Clause(failure.Message)}. They are kept in memory and saving is retried.");
             writeFailing = true;
+            // Written again after the delay, with whatever changed meanwhile.
+            MarkDirty();
             return;
         }
         if (writeFailing)
             log?.Info($"Preferences saved to {FilePath} again.");
         writeFailing = false;
-        dirty = false;
         WriteCount++;
     }
 

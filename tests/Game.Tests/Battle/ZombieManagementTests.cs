@@ -167,20 +167,16 @@ public class ZombieManagementTests
     }
 
     [Fact]
-    public void ABrokenWaveFileOffersTheWayHomeOnceThereIsAHomeScreen()
+    public void ABrokenWaveFileOffersTheWayHome()
     {
         using var game = new BattleGame("[]", testZombies: true);
         game.Load().Seconds(2);
-        Assert.False(game.Game.brokenSchedulePanel!.homeButton!.ActiveSelf);
-
-        game.Session.RegisterScene(BrokenSchedulePanel.HomeScene, _ => { });
-        game.Session.LoadSceneNow(GameScene.Name);
-        game.Seconds(2);
         var panel = game.Game.brokenSchedulePanel!;
         Assert.True(panel.homeButton!.ActiveSelf);
         panel.homeButton.GetComponent<UiButton>()!.Click();
         game.Session.Step();
         Assert.Equal(BrokenSchedulePanel.HomeScene, game.Scene.Name);
+        Assert.Equal(1f, game.Session.Clock.TimeScale);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class ZombieLaneTests
     public static TheoryData<string, int> KindsAndRows()
     {
         var data = new TheoryData<string, int>();
-        foreach (var kind in new[] { "ZombieLittleBrother", "NurseZombie", "GiantAxeZombie" })
+        foreach (var kind in new[] { "ZombieLittleBrother", "NurseZombie", "GiantAxeZombie", "NormalZombie", "SnowZombie", "YetiZombie" })
         {
             for (var row = 0; row < 5; row++)
                 data.Add(kind, row);
@@ -33,8 +33,9 @@ public class ZombieLaneTests
         var zombie = game.Scene.FindWithTag("Zombie")!.GetComponent<Zombie>()!;
 
         var ground = plant.Transform.Position.Y;
-        Assert.Equal(ground, LowestPoint(zombie.GameObject.Find("Body/LegFront")!), 0.08f);
-        Assert.Equal(ground, LowestPoint(zombie.GameObject.Find("Body/LegBack")!), 0.08f);
+        var rig = ZombieArt.For(game.Session, kind, zombie).Rig;
+        Assert.Equal(ground, LowestPoint(zombie.GameObject.Find(rig.Find("LegFront")!.Path)!), 0.08f);
+        Assert.Equal(ground, LowestPoint(zombie.GameObject.Find(rig.Find("LegBack")!.Path)!), 0.08f);
         Assert.Equal(ground, zombie.GameObject.Find(ZombieTemplate.ShadowName)!.Transform.Position.Y, 0.06f);
     }
 

@@ -22,6 +22,17 @@ public class ZombieTemplateTests
     [InlineData("NurseZombie", 250, 140, 4)]
     [InlineData("ButcherGiantZombie", 3000, 1200, 7)]
     [InlineData("GiantAxeZombie", 2000, 1000, 7)]
+    [InlineData("BasketballZombie", 400, 99, 5)]
+    [InlineData("DoctorZombie", 250, 30, 6)]
+    [InlineData("GourdZombie", 500, 99, 6)]
+    [InlineData("LandlordZombie", 500, 99, 10)]
+    [InlineData("PresidentZombie", 600, 0, 6)]
+    [InlineData("NormalZombie", 270, 100, 5)]
+    [InlineData("ConeZombie", 640, 100, 5)]
+    [InlineData("BucketZombie", 1300, 100, 5)]
+    [InlineData("IceBlockZombie", 1300, 100, 5.5f)]
+    [InlineData("SnowZombie", 500, 80, 5.5f)]
+    [InlineData("YetiZombie", 1350, 150, 5)]
     public void Every_kind_builds_a_tagged_rigged_zombie_with_its_almanac_figures(string kind, int health, int bite, float secondsPerCell)
     {
         using var field = new ZombieField();

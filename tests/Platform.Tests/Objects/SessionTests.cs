@@ -17,9 +17,11 @@ public class SessionTests
             session.RegisterScene("a", _ => { });
             session.LoadSceneNow("a");
             store.SetInt("level", 3);
-            session.Run(0.5);
+            session.Run(PreferenceStore.WriteDelaySeconds - 0.5);
+            store.FinishWrite();
             Assert.Equal(0, store.WriteCount);
             session.Run(0.6);
+            store.FinishWrite();
             Assert.Equal(1, store.WriteCount);
             store.SetInt("level", 4);
             session.LoadSceneNow("a");

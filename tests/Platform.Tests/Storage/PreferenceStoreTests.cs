@@ -83,34 +83,59 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ChangesAreCoalescedIntoOneWriteASecondAfterTheFirst()
+    public void ChangesAreCoalescedIntoOneWriteOffTheGameThreadTheDelayAfterTheFirst()
     {
+        const double delay = PreferenceStore.WriteDelaySeconds;
         var store = PreferenceStore.Open(folder.Path, log);
         store.SetInt("level", 2);
         store.Tick(0.05);
         store.SetString("systemLanguage", "zh");
         store.Tick(0.05);
-        store.Tick(0.85);
+        store.Tick(delay - 0.15);
+        store.FinishWrite();
         Assert.Equal(0, store.WriteCount);
         Assert.False(File.Exists(StorePath));
 
-        store.Tick(0.05);
+        store.Tick(0.1);
+        // A change made while the write is under way waits for the next one.
+        store.SetInt("level", 5);
+        store.FinishWrite();
         Assert.Equal(1, store.WriteCount);
         Assert.Equal(2, PreferenceStore.Open(folder.Path, log).GetInt("level"));
         Assert.Equal("zh", PreferenceStore.Open(folder.Path, log).GetString("systemLanguage"));
+        store.Flush();
+        Assert.Equal(2, store.WriteCount);
+        Assert.Equal(5, PreferenceStore.Open(folder.Path, log).GetInt("level"));
 
         // Nothing changed: neither ticks nor flushes nor same-value sets touch the disk.
-        store.SetInt("level", 2);
+        store.SetInt("level", 5);
         store.DeleteKey("absent");
-        store.Tick(5);
+        store.Tick(2 * delay);
         store.Flush();
-        Assert.Equal(1, store.WriteCount);
+        Assert.Equal(2, store.WriteCount);
 
         store.SetInt("level", 3);
         store.Flush();
         store.Flush();
-        Assert.Equal(2, store.WriteCount);
+        Assert.Equal(3, store.WriteCount);
         Assert.Equal(3, PreferenceStore.Open(folder.Path, log).GetInt("level"));
+    }
+
+    [Fact]
+    public void AValueChangedEverySecondIsWrittenOnceEveryDelay()
+    {
+        var store = PreferenceStore.Open(folder.Path, log);
+        for (var second = 1; second <= 60; second++)
+        {
+            store.SetInt("user_user_time_temp", second);
+            for (var frame = 0; frame < 60; frame++)
+                store.Tick(1.0 / 60);
+            store.FinishWrite();
+        }
+        // The delay starts at the first change after a write, up to a second after it.
+        Assert.InRange(store.WriteCount, 60 / (PreferenceStore.WriteDelaySeconds + 1) - 1, 60 / PreferenceStore.WriteDelaySeconds);
+        store.Flush();
+        Assert.Equal(60, PreferenceStore.Open(folder.Path, log).GetInt("user_user_time_temp"));
     }
 
     [Fact]
@@ -208,6 +233,7 @@ public class PreferenceStoreTests : IDisposable
         store.Flush();
         store.Tick(1);
         store.Tick(1);
+        store.FinishWrite();
         Assert.Equal(8, store.GetInt("level"));
         Assert.Equal(0, store.WriteCount);
         var error = Assert.Single(log.Recent);
@@ -216,7 +242,8 @@ public class PreferenceStoreTests : IDisposable
 
         File.Delete(folder.Path);
         Directory.CreateDirectory(folder.Path);
-        store.Tick(1);
+        store.Tick(PreferenceStore.WriteDelaySeconds);
+        store.FinishWrite();
         Assert.Equal(1, store.WriteCount);
         Assert.True(log.Contains("saved to", LogLevel.Info));
         Assert.Equal(8, PreferenceStore.Open(folder.Path, log).GetInt("level"));

@@ -63,6 +63,7 @@ public static class SoundRecipes
         Effect("Sounds/UI/shovel", EffectRecipes.Shovel);
         Effect("Sounds/UI/seedlift", EffectRecipes.SeedLift);
         Effect("Sounds/UI/buzzer", EffectRecipes.Buzzer);
+        MenuRecipes.Register(Effect);
 
         for (int n = 1; n <= 6; n++)
         {
@@ -85,6 +86,8 @@ public static class SoundRecipes
         Call("Sounds/Zombies/zombie_angry", ZombieRecipes.ZombieAngry);
         Effect("Sounds/Zombies/IceCrack", ZombieRecipes.IceCrack);
         Call("Sounds/Zombies/siren", ZombieRecipes.Siren);
+        RangedZombieRecipes.Register(Effect, Call);
+        ArmouredZombieRecipes.Add(Effect, Call);
 
         Effect("Sounds/Plants/frozen", EffectRecipes.Frozen);
         Effect("Sounds/Plants/beEated", EffectRecipes.BeEated);
@@ -95,6 +98,7 @@ public static class SoundRecipes
         Effect("Sounds/Plants/throw", EffectRecipes.Throw);
         Effect("Sounds/Plants/sunProduced", EffectRecipes.SunProduced);
         Effect("Sounds/Plants/ShieldStrike", EffectRecipes.ShieldStrike);
+        PlantShooterRecipes.Register(Effect, Music);
 
         Music("Sounds/Background/Music_Day", MusicRecipes.Day);
         Music("Sounds/Background/Music_Night", MusicRecipes.Night);

@@ -6,6 +6,7 @@ using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Lawn.Cards;
 using BrambleHoldout.Game.Lawn.Sun;
 using BrambleHoldout.Game.Services;
+using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Routines;
@@ -66,6 +67,7 @@ public sealed class UIManagement : Behaviour
 
     int pollFrame;
     Routine? winCountdown;
+    ZombieManagement? spawner;
 
     /// <summary>Builds the HUD; called by the battle's start-up.</summary>
     public void initUI()
@@ -118,7 +120,10 @@ public sealed class UIManagement : Behaviour
         use_time_temp = pollFrame * (1f / PollFrames);
         if (pollFrame == 0)
             Poll();
-        if (winCountdown is null && WinCheck.Won(Scene))
+        // Looked up until found: the spawner waits parked, inactive, for the battle's first second.
+        if (!spawner.Exists())
+            spawner = WinCheck.FindSpawner(Scene);
+        if (winCountdown is null && WinCheck.Won(Scene, spawner))
             winCountdown = StartRoutine(WinInTwoSeconds());
     }
 

@@ -11,9 +11,11 @@ namespace BrambleHoldout.Game.Battle.Hud;
 /// </summary>
 public static class WinCheck
 {
-    public static bool Won(Scene scene)
-    {
-        var spawner = scene.Find("Zombie Management")?.GetComponent<ZombieManagement>();
-        return spawner is not null && spawner.isGameOver && spawner.isOver && spawner.zombieNum_now <= 0 && scene.FindWithTag("Zombie") is null;
-    }
+    /// <param name="spawner">The spawner of "Zombie Management", found once by the caller: the check runs every frame.</param>
+    public static bool Won(Scene scene, ZombieManagement? spawner) =>
+        spawner.Exists() && spawner!.GameObject.ActiveInHierarchy
+        && spawner.isGameOver && spawner.isOver && spawner.zombieNum_now <= 0 && scene.FindWithTag("Zombie") is null;
+
+    /// <summary>The spawner the check looks at: the one on the active "Zombie Management".</summary>
+    public static ZombieManagement? FindSpawner(Scene scene) => scene.Find("Zombie Management")?.GetComponent<ZombieManagement>();
 }

@@ -215,7 +215,8 @@ public class Plant : Behaviour
             yield return Wait.Seconds(0.1);
         }
         Transform.LocalScale = scale * 0.4f;
-        var destination = new Vector3(x, y, 0);
+        // Across the lawn only: the plant keeps its depth, which must not eat into its 2 s of drift.
+        var destination = new Vector3(x, y, Transform.Position.Z);
         for (float t = 0; t <= 2; t += Time.DeltaTime)
         {
             var from = Transform.Position;
@@ -274,9 +275,10 @@ public class Plant : Behaviour
 
     /// <summary>
     /// The common start of a death show: the plant stops being a target, its flags and animator say
-    /// it is dying and the rig plays "die". False when the show had already begun.
+    /// it is dying and the rig plays its death (<paramref name="dieAnimation"/>). False when the show
+    /// had already begun.
     /// </summary>
-    protected bool beginDeathShow()
+    protected bool beginDeathShow(string dieAnimation = "die")
     {
         if (isDying)
             return false;
@@ -286,7 +288,7 @@ public class Plant : Behaviour
         isAttacknearly = false;
         myAnimator?.SetBool("Walk", false);
         myAnimator?.SetBool("Die", true);
-        setSkeleton("die");
+        setSkeleton(dieAnimation);
         isDying = true;
         return true;
     }

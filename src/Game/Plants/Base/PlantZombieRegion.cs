@@ -8,6 +8,7 @@ namespace BrambleHoldout.Game.Plants.Base;
 /// it wakes, then counts the zombies of the plant's row that enter and leave it. The areas counted
 /// are remembered, so a zombie destroyed inside the box still counts itself out.
 /// </summary>
+[ContactTags("Zombie")]
 public abstract class PlantZombieRegion : Behaviour
 {
     /// <summary>The lawn's right end in the rows' coordinates: the far boxes reach to it.</summary>

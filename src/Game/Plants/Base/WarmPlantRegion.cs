@@ -7,6 +7,7 @@ namespace BrambleHoldout.Game.Plants.Base;
 /// The warming aura of a plant, a child named "WarmPlantRegion": warms every plant it touches and
 /// lets them all go when its owner dies. Plants never move, so a plant stays warm until then.
 /// </summary>
+[ContactTags("Plant")]
 public sealed class WarmPlantRegion : Behaviour
 {
     static readonly LayerMask PlantLayer = LayerMask.Of("Plant");

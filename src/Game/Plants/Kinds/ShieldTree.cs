@@ -14,6 +14,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// A thick trunk with a wooden shield: every 3 s while zombies of its row touch it, it bashes the
 /// first one back a cell and stuns it one time in five. Badly hurt, its shield shows the split.
 /// </summary>
+[ContactTags("Zombie")]
 public sealed class ShieldTree : Plant
 {
     public const float WindUp = 1f;

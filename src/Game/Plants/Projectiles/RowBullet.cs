@@ -9,6 +9,7 @@ namespace BrambleHoldout.Game.Plants.Projectiles;
 /// The simple row shots (seed, ice bullet, thorn, bubble): they fly right at <c>speed</c> (or stand),
 /// hit zombies of their row, and either stop at the first hit or pierce every zombie they touch.
 /// </summary>
+[ContactTags("Zombie", "BulletDisappearLine")]
 public abstract class RowBullet : PlantProjectile
 {
     /// <summary>Seconds until the shot goes whatever happened; 0 for none.</summary>

@@ -9,6 +9,7 @@ namespace BrambleHoldout.Game.Plants.Projectiles;
 /// The shield tree's bash in front of it: the first zombie of the row inside is hit, shoved back and
 /// sometimes stunned; one victim per bash, however many stand there.
 /// </summary>
+[ContactTags("Zombie")]
 public sealed class ShieldTreeAtk : PlantEffect
 {
     /// <summary>The shove: one cell's worth to the right.</summary>

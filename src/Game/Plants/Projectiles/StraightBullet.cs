@@ -10,6 +10,7 @@ namespace BrambleHoldout.Game.Plants.Projectiles;
 /// A pea or berry: <c>boomType</c> 0 flies right along its row and hits only that row; 1 flies at
 /// <c>moveAngle</c> and hits any zombie; anything else stands still and hits nothing. One hit each.
 /// </summary>
+[ContactTags("Zombie", "BulletDisappearLine")]
 public class StraightBullet : PlantProjectile
 {
     /// <summary>A pea that meets nothing is gone after this long (8 units at the default speed).</summary>

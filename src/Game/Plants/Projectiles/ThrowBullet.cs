@@ -12,6 +12,7 @@ namespace BrambleHoldout.Game.Plants.Projectiles;
 /// distance halfway and lands back at the launch height. A zombie of its row on the way is hit;
 /// otherwise it falls past the launch height and bursts harmlessly.
 /// </summary>
+[ContactTags("Zombie", "BulletDisappearLine")]
 public class ThrowBullet : Behaviour
 {
     /// <summary>How far below the launch height the throw counts as fallen.</summary>

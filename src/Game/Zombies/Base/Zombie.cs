@@ -15,6 +15,7 @@ namespace BrambleHoldout.Game.Zombies.Base;
 /// The behaviour every zombie kind carries: walks left along its row, eats the first plant it meets,
 /// takes damage and effects from plants, and dies; touching the house line loses the battle.
 /// </summary>
+[ContactTags("Plant", "GameOverLine")]
 public partial class Zombie : Behaviour
 {
     public float speed;
@@ -140,31 +141,41 @@ public partial class Zombie : Behaviour
         plantNum--;
     }
 
-    void startEating(Plant met)
+    /// <summary>Stops at <paramref name="met"/> and eats it: the bite loop and the attack animation loop start.</summary>
+    protected virtual void startEating(Plant met)
     {
         SetFlag("Walk", false);
         SetFlag("Attack", true);
         plant = met;
         plantNum++;
+        restartEatingLoops(withAnimation: true);
+    }
+
+    /// <summary>Starts the bite loop and, if asked, the attack animation loop afresh.</summary>
+    protected void restartEatingLoops(bool withAnimation)
+    {
         // One loop of each at a time: an older loop would bite the new plant as well.
         StopRoutine(biteLoop);
         StopRoutine(attackAnimationLoop);
         biteLoop = StartRoutine(gongji());
-        attackAnimationLoop = StartRoutine(gongjidonghua());
+        attackAnimationLoop = withAnimation ? StartRoutine(gongjidonghua()) : null;
     }
 
     /// <summary>The bite loop: once a second, one bite in four strong.</summary>
     protected virtual IEnumerator gongji() => bites(BiteInterval, strongBites: true);
 
-    /// <summary>Bites <see cref="plant"/> every <paramref name="interval"/> seconds while eating and the plant is there.</summary>
-    protected IEnumerator bites(float interval, bool strongBites)
+    /// <summary>
+    /// Bites <see cref="plant"/> every <paramref name="interval"/> seconds while eating and the plant is there:
+    /// one in four strong with <paramref name="strongBites"/>, every one with <paramref name="alwaysStrong"/>.
+    /// </summary>
+    protected IEnumerator bites(float interval, bool strongBites, bool alwaysStrong = false)
     {
         while (plant.Exists())
         {
             yield return Wait.Seconds(interval);
             if (!Flag("Attack") || !plant.Exists())
                 continue;
-            var strong = strongBites && Session.Random.Range(1, 5) == 1;
+            var strong = alwaysStrong || (strongBites && Session.Random.Range(1, 5) == 1);
             plant!.beAttacked(strong ? attackPowerCriticalHit : attackPower, "beEated", GameObject);
         }
     }
@@ -185,16 +196,17 @@ public partial class Zombie : Behaviour
         }
     }
 
-    /// <summary>The attack animation loop of the kinds with one bite clip, "atk".</summary>
-    protected IEnumerator oneBiteAnimation()
+    /// <summary>The attack animation loop of the kinds with one bite clip, "atk" unless another is named.</summary>
+    protected IEnumerator oneBiteAnimation(string clip = "atk", bool withSound = true)
     {
         while (plant.Exists())
         {
             if (Flag("Attack"))
             {
-                RestartAnimation("atk");
+                RestartAnimation(clip);
                 yield return Wait.Seconds(atk1Seconds);
-                audioSource?.Play();
+                if (withSound)
+                    audioSource?.Play();
             }
             yield return Wait.Seconds(AfterBiteSeconds);
         }
@@ -319,19 +331,8 @@ public partial class Zombie : Behaviour
         return found;
     }
 
-    // A plant's areas may sit on its children; a plant destroyed this frame still tells its row.
-    static Plant? PlantOf(Area area)
-    {
-        for (var t = area.Transform; t is not null; t = t.Parent)
-        {
-            foreach (var c in t.GameObject.Components)
-            {
-                if (c is Plant p)
-                    return p;
-            }
-        }
-        return null;
-    }
+    /// <summary>The plant an area belongs to.</summary>
+    protected static Plant? PlantOf(Area area) => PlantContact.Of(area);
 
     sealed class MissingLinks
     {

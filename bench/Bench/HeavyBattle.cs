@@ -1,0 +1,127 @@
+using System.Numerics;
+using BrambleHoldout.Game;
+using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Lawn;
+using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Services;
+using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Prefabs;
+using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Diagnostics;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Resources;
+
+namespace BrambleHoldout.Bench;
+
+/// <summary>
+/// A headless battle on a full lawn: every cell holds a plant, taken in turn from every card plant the
+/// game registers. A siege adds zombies of every registered kind over all rows and makes plants and
+/// zombies too tough to fall, so the battle stays at its heaviest for as long as a benchmark runs:
+/// zombies eating, shooters firing, their projectiles in flight and hitting.
+/// </summary>
+sealed class HeavyBattle : IDisposable
+{
+    /// <summary>Health no bite or shot wears down within a benchmark.</summary>
+    const int Tough = 1_000_000_000;
+
+    /// <summary>The battle of a level, past its wake-up second: the lawn, the HUD and the spawner are live.</summary>
+    public HeavyBattle(int level = 10, ulong seed = 1)
+    {
+        var log = new Log();
+        Session = new GameSession(new ResourceLibrary(ResourceLibrary.FindDefaultRoot(), log), log, seed: seed);
+        GameContent.Install(Session);
+        Session.Store.Set(PreferenceKeys.level, level);
+        Session.LoadSceneNow(GameScene.Name);
+        Steps(90);
+    }
+
+    /// <summary>A full lawn, tough plants and <paramref name="zombies"/> tough zombies, without the schedule's own.</summary>
+    public static HeavyBattle Siege(int zombies)
+    {
+        var battle = new HeavyBattle();
+        var spawner = battle.Session.Scene.Require("Zombie Management");
+        foreach (var b in Behaviours(spawner))
+            b.CancelInvoke();
+        battle.PlantLawn(tough: true);
+        battle.AddZombies(spawner, zombies);
+        return battle;
+    }
+
+    public GameSession Session { get; }
+
+    public int Plants { get; private set; }
+
+    public void Steps(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Session.Step();
+    }
+
+    /// <summary>The card plants the game registers, in registration order.</summary>
+    public static List<string> PlantKinds(GameSession session) => Kinds<Plant>(session, PlantTemplate.Folder);
+
+    /// <summary>The zombie kinds the game registers, in registration order.</summary>
+    public static List<string> ZombieKinds(GameSession session) => Kinds<Zombie>(session, ZombieTemplate.Folder);
+
+    /// <summary>Plants every cell, taking the card plants in turn.</summary>
+    public void PlantLawn(bool tough)
+    {
+        var kinds = PlantKinds(Session);
+        var data = GameManagement.levelData(Session)!;
+        var i = 0;
+        for (var row = 0; row < data.rowCount; row++)
+        {
+            for (var column = 0; column < 9; column++)
+            {
+                var cell = Session.Scene.Require($"Planting Management/PlantGroup-Row{row}/Plant-{column}-{row}").RequireComponent<PlantGrid>();
+                var planted = cell.plant(kinds[i++ % kinds.Count]);
+                if (planted?.GetComponent<Plant>() is not { } plant)
+                    continue;
+                Plants++;
+                if (tough)
+                    plant.bloodVolume = plant.bloodVolumeMax = Tough;
+            }
+        }
+    }
+
+    void AddZombies(GameObject spawner, int count)
+    {
+        var kinds = ZombieKinds(Session);
+        var data = GameManagement.levelData(Session)!;
+        var random = new Random(7);
+        for (var i = 0; i < count; i++)
+        {
+            var row = i % data.rowCount;
+            // Spread from the lawn's right half out to the street, so they come in over the first seconds.
+            var x = 1.5f + (float)random.NextDouble() * 3f;
+            var obj = Session.Scene.Instantiate(ZombieTemplate.Folder + kinds[i % kinds.Count], new Vector3(x, data.zombieInitPosY[row], 0), spawner.Transform);
+            var zombie = obj.RequireComponent<Zombie>();
+            zombie.setPosRow(row);
+            zombie.cancelSleep();
+            zombie.bloodVolume = zombie.bloodVolumeMax = Tough;
+        }
+    }
+
+    static List<string> Kinds<T>(GameSession session, string folder) where T : class
+    {
+        var kinds = new List<string>();
+        foreach (var path in session.Resources.TemplatePaths)
+        {
+            if (!path.StartsWith(folder, StringComparison.Ordinal) || path.IndexOf('/', folder.Length) >= 0)
+                continue;
+            // Only templates whose root is the kind (a gift box or a thrown helmet is not).
+            if (session.Resources.Template(path).Build(session).GetComponent<T>() is not null)
+                kinds.Add(path[folder.Length..]);
+        }
+        return kinds;
+    }
+
+    static List<Behaviour> Behaviours(GameObject obj)
+    {
+        var list = new List<Behaviour>();
+        obj.GetComponents(list);
+        return list;
+    }
+
+    public void Dispose() => Session.Dispose();
+}
