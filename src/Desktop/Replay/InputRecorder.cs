@@ -74,7 +74,7 @@ public sealed class InputRecorder : IDisposable
         stepTime = null;
     }
 
-    /// <summary>A pointer input at a point in design units (y down), or a key's with its name.</summary>
+    /// <summary>A pointer input at a point in design units (y down), a wheel's notches in <paramref name="x"/>, or a key's with its name.</summary>
     public void Note(ScriptInputKind kind, float x, float y, string? key = null)
     {
         if (stepTime is null)
@@ -93,11 +93,14 @@ public sealed class InputRecorder : IDisposable
             return;
         }
         // A press or release replays its own move: the move just before it at the same point says nothing more.
-        if (heldMove is { } move && (kind is ScriptInputKind.KeyDown or ScriptInputKind.KeyUp || move.Time != time || move.X != x || move.Y != y))
+        if (heldMove is { } move && (kind is not (ScriptInputKind.PointerDown or ScriptInputKind.PointerUp) || move.Time != time || move.X != x || move.Y != y))
             FlushMove();
         heldMove = null;
         switch (kind)
         {
+            case ScriptInputKind.Wheel:
+                Line(time, "wheel").Append(' ').Append(Number(x)).Append('\n');
+                break;
             case ScriptInputKind.PointerDown or ScriptInputKind.PointerUp:
                 Line(time, kind == ScriptInputKind.PointerDown ? "down" : "up").Append(' ').Append(Number(x)).Append(' ').Append(Number(y)).Append('\n');
                 break;

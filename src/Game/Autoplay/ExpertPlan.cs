@@ -24,11 +24,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     /// <summary>Zombies' health in a row that makes a blast worth it, a giant aside.</summary>
     const int BlastWorth = 1500;
 
-    /// <summary>A sky sun of 25 every six to ten seconds, as a player soon learns.</summary>
-    const float SkySunPerSecond = 3;
-
-    /// <summary>A sun maker's 25 every 25 seconds.</summary>
-    const float SunMakerPerSecond = 1;
+    /// <summary>Seconds from a plant beyond which the zombies can wait for sun to spare.</summary>
+    const float PatientSeconds = 40;
 
     /// <summary>Share of the zombies' walk to a plant by which its row's firepower must have killed them, to go without a wall.</summary>
     const float HoldOutShare = 0.8f;
@@ -110,8 +107,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
         return false;
     }
 
-    // A row with zombies and nothing to shoot them: a shooter at the back if it can kill them in time,
-    // waiting for its sun if that still leaves time; else a wall to hold them up.
+    // A row with zombies and nothing to shoot them: a wall first when a shooter could not kill them
+    // before they reach it, then a shooter at the back (or the wall when no shooter is to hand).
     bool Answer(BattleView view, ref Gesture gesture)
     {
         foreach (var row in rowsByLoad)
@@ -120,27 +117,27 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
                 continue;
             var front = Front(view, row);
             var back = FreeColumn(view, row, 0, Math.Min(BackColumns - 1, LastColumnBefore(front)));
-            var (card, _) = NextAttacker(view);
+            var card = NextAttacker(view);
             var dps = card >= 0 ? view.Cards[card].Knowledge.Dps : PlantKnowledge.Unknown.Dps;
             var walled = Rightmost(view, row, PlantRole.Wall) >= 0;
             // Zombies that would reach the shooter before it could kill them are held up first.
             if (!walled && !HoldsOut(view, row, dps, back) && Use(view, PlantRole.Wall, row, WallCell(view, row, front), ref gesture))
                 return true;
+            // Far-off zombies can wait while the sun would dip below the reserve for a quicker one elsewhere.
+            if (card >= 0 && view.Sun - view.Cards[card].Cost < Reserve && SecondsTo(view, row, Math.Max(0, back)) > PatientSeconds)
+                continue;
             if (UseAttacker(view, row, back, ref gesture) || (!walled && Use(view, PlantRole.Wall, row, WallCell(view, row, front), ref gesture)))
                 return true;
         }
         return false;
     }
 
-    /// <summary>
-    /// The shooter card to plant next: the best usable one, else the cheapest that has recharged and
-    /// waits only for sun, with the seconds until the sun is there; -1 when none.
-    /// </summary>
-    static (int Card, float Wait) NextAttacker(BattleView view)
+    /// <summary>The shooter card to plant next: the best usable one, else the cheapest that has recharged and waits only for sun; -1 when none.</summary>
+    static int NextAttacker(BattleView view)
     {
         var usable = AttackCard(view);
         if (usable >= 0)
-            return (usable, 0);
+            return usable;
         var best = -1;
         for (var i = 0; i < view.Cards.Count; i++)
         {
@@ -149,11 +146,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
                 && (best < 0 || card.Cost < view.Cards[best].Cost))
                 best = i;
         }
-        return best < 0 ? (-1, 0) : (best, MathF.Max(0, view.Cards[best].Cost - view.Sun) / Income(view));
+        return best;
     }
-
-    /// <summary>Sun a second, as a player reckons it: the sky's, and each sun maker's.</summary>
-    static float Income(BattleView view) => SkySunPerSecond + Count(view, PlantRole.SunMaker) * SunMakerPerSecond;
 
     // Zombies the row's firepower cannot kill before they reach it, and no wall in front of it.
     bool WallUp(BattleView view, ref Gesture gesture)
@@ -356,10 +350,12 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     /// Whether <paramref name="dps"/>, starting <paramref name="delay"/> seconds from now, kills the row's
     /// zombies before the foremost reaches <paramref name="column"/>.
     /// </summary>
-    static bool HoldsOut(BattleView view, int row, float dps, int column, float delay = 0)
+    static bool HoldsOut(BattleView view, int row, float dps, int column, float delay = 0) =>
+        dps > 0 && delay + Load(view, row) / dps < SecondsTo(view, row, column) * HoldOutShare;
+
+    /// <summary>Seconds until the row's foremost zombie reaches <paramref name="column"/>, at the pace the almanac gives it.</summary>
+    static float SecondsTo(BattleView view, int row, int column)
     {
-        if (dps <= 0)
-            return false;
         var front = Front(view, row);
         var pace = ZombieKnowledge.Unknown.SecondsPerCell;
         foreach (var z in view.Zombies)
@@ -367,8 +363,7 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
             if (z.Row == row && z.X <= front)
                 pace = z.Knowledge.SecondsPerCell;
         }
-        var cells = MathF.Max(0, (front - CellX(Math.Max(0, column))) / LawnPrefab.CellWidth);
-        return delay + Load(view, row) / dps < cells * pace * HoldOutShare;
+        return MathF.Max(0, (front - CellX(Math.Max(0, column))) / LawnPrefab.CellWidth) * pace;
     }
 
     // Cells per second of the row's slowest zombie on the lawn.

@@ -43,14 +43,20 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
         return load;
     }
 
-    /// <summary>The damage per second the row's plants deal from a distance; a wall only hits what stands at it.</summary>
+    /// <summary>
+    /// The damage per second the plants deal to the row from a distance, its own and those whose shots
+    /// reach it from other rows; a wall only hits what stands at it.
+    /// </summary>
     protected static float Firepower(BattleView view, int row)
     {
         var dps = 0f;
-        for (var c = 0; c < BattleView.Columns; c++)
+        for (var r = 0; r < BattleView.Rows; r++)
         {
-            if (view.Plants[row, c].Knowledge is { Role: not PlantRole.Wall } k)
-                dps += k.Dps;
+            for (var c = 0; c < BattleView.Columns; c++)
+            {
+                if (view.Plants[r, c].Knowledge is { Role: not PlantRole.Wall } k && k.Covers(Math.Abs(r - row)))
+                    dps += k.Dps;
+            }
         }
         return dps;
     }
@@ -98,17 +104,30 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
         return n;
     }
 
-    /// <summary>The index of a usable card of the role, the cheapest or the dearest; -1 when none.</summary>
-    protected static int UsableCard(BattleView view, PlantRole role, bool dearest = false)
+    /// <summary>
+    /// The index of the usable card of the role that is worth the most: the wall with the most health
+    /// for its sun, the biggest blast, else the cheapest; -1 when none.
+    /// </summary>
+    protected static int UsableCard(BattleView view, PlantRole role)
     {
         var best = -1;
+        var bestWorth = float.NegativeInfinity;
         for (var i = 0; i < view.Cards.Count; i++)
         {
             var card = view.Cards[i];
             if (!card.Usable || card.Knowledge.Role != role)
                 continue;
-            if (best < 0 || (dearest ? card.Cost > view.Cards[best].Cost : card.Cost < view.Cards[best].Cost))
+            var worth = role switch
+            {
+                PlantRole.Wall => card.Knowledge.Health / (float)Math.Max(card.Cost, 25),
+                PlantRole.Blast => card.Cost,
+                _ => -card.Cost,
+            };
+            if (worth > bestWorth)
+            {
                 best = i;
+                bestWorth = worth;
+            }
         }
         return best;
     }
@@ -127,7 +146,7 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
             var k = card.Knowledge;
             if (!card.Usable || !k.Attacks || k.Role is not (PlantRole.Shooter or PlantRole.SunMaker))
                 continue;
-            var score = cheapest ? -card.Cost : k.Dps / Math.Max(card.Cost, 25) + (k.Role == PlantRole.SunMaker ? 0.05f : 0);
+            var score = cheapest ? -card.Cost : k.Dps * k.RowsCovered / Math.Max(card.Cost, 25) + (k.Role == PlantRole.SunMaker ? 0.05f : 0);
             if (score > bestScore)
             {
                 best = i;

@@ -20,6 +20,7 @@ public class KnowledgeTests
     [Theory]
     [InlineData("SunFlowerShooter", PlantRole.SunMaker, true)]
     [InlineData("ShieldTree", PlantRole.Wall, true)]
+    [InlineData("SpikeChomper", PlantRole.Wall, true)]
     [InlineData("DeathCapsicum", PlantRole.Blast, false)]
     [InlineData("FireMine", PlantRole.Mine, false)]
     [InlineData("DoubleBerryShooter", PlantRole.Shooter, true)]
