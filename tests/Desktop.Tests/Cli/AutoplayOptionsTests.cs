@@ -4,12 +4,7 @@ namespace BrambleHoldout.Desktop.Tests.Cli;
 
 public class AutoplayOptionsTests
 {
-    static LaunchOptions Good(params string[] args)
-    {
-        var parse = LaunchParser.Parse(args);
-        Assert.True(parse.Options is not null, string.Join("; ", parse.Errors));
-        return parse.Options!;
-    }
+    static LaunchOptions Good(params string[] args) => LaunchParserTests.Good(args);
 
     [Fact]
     public void The_autoplayer_and_the_recorder_land_in_their_fields()
