@@ -48,6 +48,9 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     /// <summary>Columns the shooters and sun makers keep to; walls stand in front of them.</summary>
     const int BackColumns = 6;
 
+    /// <summary>Walls a row may hold at once; the renewal replaces one rather than adding a third.</summary>
+    const int MostWallsInRow = 2;
+
     /// <summary>The column a wall is best in: far enough out to buy the shooters time.</summary>
     const int WallColumn = 7;
 
@@ -113,7 +116,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     {
         foreach (var row in rowsByLoad)
         {
-            if (Load(view, row) == 0 || Firepower(view, row) > 0)
+            // Shots from other rows (a goddess's ring) do not make the row's own shooter needless.
+            if (Load(view, row) == 0 || Firepower(view, row, ownRow: true) > 0)
                 continue;
             var front = Front(view, row);
             var back = FreeColumn(view, row, 0, Math.Min(BackColumns - 1, LastColumnBefore(front)));
@@ -159,7 +163,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
             var wall = Rightmost(view, row, PlantRole.Wall);
             if (wall >= 0 && wall >= Rightmost(view, row, null) && view.Plants[row, wall].Health > WornWall)
                 continue;
-            if (HoldsOut(view, row, Firepower(view, row), Math.Max(0, RightmostNonWall(view, row))))
+            // Walls only buy time: past two in a row, the cells are for shooters.
+            if (CountIn(view, row, PlantRole.Wall) >= MostWallsInRow || HoldsOut(view, row, Firepower(view, row), Math.Max(0, RightmostNonWall(view, row))))
                 continue;
             if (Use(view, PlantRole.Wall, row, WallCell(view, row, Front(view, row)), ref gesture))
                 return true;

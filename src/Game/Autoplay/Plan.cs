@@ -47,10 +47,11 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
     /// The damage per second the plants deal to the row from a distance, its own and those whose shots
     /// reach it from other rows; a wall only hits what stands at it.
     /// </summary>
-    protected static float Firepower(BattleView view, int row)
+    /// <param name="ownRow">Count only the row's own plants, not the shots that reach it from elsewhere.</param>
+    protected static float Firepower(BattleView view, int row, bool ownRow = false)
     {
         var dps = 0f;
-        for (var r = 0; r < BattleView.Rows; r++)
+        for (var r = ownRow ? row : 0; r <= (ownRow ? row : BattleView.Rows - 1); r++)
         {
             for (var c = 0; c < BattleView.Columns; c++)
             {
@@ -90,6 +91,18 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
             return BattleView.Columns - 1;
         var last = (int)MathF.Floor((front - 0.6f - LawnPrefab.FirstColumnX) / LawnPrefab.CellWidth);
         return Math.Min(last, BattleView.Columns - 1);
+    }
+
+    /// <summary>How many plants of the role stand in the row.</summary>
+    protected static int CountIn(BattleView view, int row, PlantRole role)
+    {
+        var n = 0;
+        for (var c = 0; c < BattleView.Columns; c++)
+        {
+            if (view.Plants[row, c].Knowledge?.Role == role)
+                n++;
+        }
+        return n;
     }
 
     /// <summary>How many plants of the role stand on the lawn.</summary>
