@@ -88,6 +88,7 @@ public static class SoundRecipes
         Call("Sounds/Zombies/siren", ZombieRecipes.Siren);
         RangedZombieRecipes.Register(Effect, Call);
         ArmouredZombieRecipes.Add(Effect, Call);
+        MarchingZombieRecipes.Register(Effect, Call);
 
         Effect("Sounds/Plants/frozen", EffectRecipes.Frozen);
         Effect("Sounds/Plants/beEated", EffectRecipes.BeEated);
@@ -99,6 +100,7 @@ public static class SoundRecipes
         Effect("Sounds/Plants/sunProduced", EffectRecipes.SunProduced);
         Effect("Sounds/Plants/ShieldStrike", EffectRecipes.ShieldStrike);
         PlantShooterRecipes.Register(Effect, Music);
+        PlantBlastRecipes.Register(Effect, Call);
 
         Music("Sounds/Background/Music_Day", MusicRecipes.Day);
         Music("Sounds/Background/Music_Night", MusicRecipes.Night);

@@ -232,13 +232,14 @@ public class Plant : Behaviour
         }
     }
 
-    /// <summary>Enters the chill: sound, blue tint, half speed and the first sting a second later.</summary>
-    protected void chillNow()
+    /// <summary>Enters the chill: sound, blue tint, half speed (unless the kind keeps its pace) and the first sting a second later.</summary>
+    protected void chillNow(bool slowDown = true)
     {
         state = PlantState.Cold;
         playOnce(FrozenClip);
         tint(ColdTint);
-        setAnimationSpeed(ChilledSpeed);
+        if (slowDown)
+            setAnimationSpeed(ChilledSpeed);
         Invoke(nameof(coldHurt), ColdHurtInterval);
     }
 
