@@ -85,11 +85,11 @@ public sealed class Autoplayer
             case GestureKind.Press:
                 target = view.ContinueButton;
                 break;
-            case GestureKind.Plant when gesture.Stage == 0 && view.Plants[gesture.Row, gesture.Column].Stands && time < gesture.WaitsUntil:
+            case GestureKind.Plant when gesture.Stage == 0 && view.Taken(gesture.Row, gesture.Column, gesture.Plant!) && time < gesture.WaitsUntil:
                 gesture.Due = time + Skill.ClickGapSeconds;
                 return;
             case GestureKind.Plant when gesture.Stage == 0:
-                target = view.Plants[gesture.Row, gesture.Column].Stands ? null : CardPoint(gesture.Plant);
+                target = view.Taken(gesture.Row, gesture.Column, gesture.Plant!) ? null : CardPoint(gesture.Plant);
                 last = false;
                 break;
             case GestureKind.Plant:

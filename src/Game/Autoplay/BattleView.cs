@@ -133,6 +133,10 @@ public sealed class BattleView
         return new ScreenPoint((int)MathF.Round(design.X), (int)MathF.Round(DesignSpace.Height - design.Y));
     }
 
+    /// <summary>Whether the cell's slot that <paramref name="plant"/> would take is held: the bean slot for a plant that shares cells.</summary>
+    public bool Taken(int row, int column, string plant) =>
+        PlantKnowledge.Of(plant).SharesCell ? Beans[row, column] : Plants[row, column].Stands;
+
     /// <summary>Whether the interface covers a point, so a click there would not reach the lawn.</summary>
     public bool Covered(ScreenPoint point) =>
         scene is not null && scene.System<InterfaceSystem>().HitTest(new Vector2(point.X, DesignSpace.Height - point.Y)) is not null;

@@ -5,10 +5,10 @@ namespace BrambleHoldout.Game.Autoplay;
 
 /// <summary>
 /// The expert. It collects every sun, then works down its list of needs and answers the first it can:
-/// a row about to be overrun, a row with zombies and nothing to shoot them, a wall in front of a row
-/// that tough zombies walk down, blasts for crowds and giants, its economy, then firepower where the
-/// zombies are. When the card a need calls for is recharged but too dear, it saves for it rather than
-/// spend the sun on something that matters less.
+/// a row about to be overrun (its blasts are kept for that, when no shooter or wall would still do),
+/// a row with zombies and nothing to shoot them, a wall in front of a row whose shooters could not kill
+/// its zombies in time, its economy, then firepower where the zombies are. When the card a need calls
+/// for is recharged but too dear, it saves for it rather than spend the sun on something that matters less.
 /// </summary>
 sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
 {
@@ -20,9 +20,6 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
 
     /// <summary>A zombie this many cells from the house line is about to get in.</summary>
     const float DangerCells = 3f;
-
-    /// <summary>Zombies' health in a row that makes a blast worth it, a giant aside.</summary>
-    const int BlastWorth = 1500;
 
     /// <summary>Seconds from a plant beyond which the zombies can wait for sun to spare.</summary>
     const float PatientSeconds = 40;
@@ -74,8 +71,6 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
             return true;
         if (!saving && WallUp(view, ref gesture))
             return true;
-        if (!saving && Blast(view, ref gesture))
-            return true;
         if (!saving && Economy(view, ref gesture))
             return true;
         return !saving && (Reinforce(view, ref gesture) || Renew(view, ref gesture));
@@ -93,7 +88,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
         return false;
     }
 
-    // A zombie close to the house with too little in its way: a blast, a shooter or a wall, whichever is to hand.
+    // A zombie close to the house with too little in its way: a shooter or a wall, whichever is to hand,
+    // and the blast when neither is: a blast spent early is sun the rows miss.
     bool Rescue(BattleView view, ref Gesture gesture)
     {
         foreach (var row in rowsByLoad)
@@ -102,9 +98,9 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
             if (front > BattleView.HouseX + DangerCells * LawnPrefab.CellWidth || Firepower(view, row) * KillSeconds >= Load(view, row))
                 continue;
             var last = LastColumnBefore(front);
-            if (Use(view, PlantRole.Blast, row, NearestFree(view, row, BattleView.ColumnAt(front)), ref gesture)
-                || UseAttacker(view, row, FreeColumn(view, row, 0, last), ref gesture)
-                || Use(view, PlantRole.Wall, row, last >= 0 && !view.Plants[row, last].Stands ? last : -1, ref gesture))
+            if (UseAttacker(view, row, FreeColumn(view, row, 0, last), ref gesture)
+                || Use(view, PlantRole.Wall, row, last >= 0 && !view.Plants[row, last].Stands ? last : -1, ref gesture)
+                || Use(view, PlantRole.Blast, row, NearestFree(view, row, BattleView.ColumnAt(front)), ref gesture))
                 return true;
         }
         return false;
@@ -172,33 +168,15 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
         return false;
     }
 
-    // Blasts and mines go where they take out the most: a crowd or a giant.
-    bool Blast(BattleView view, ref Gesture gesture)
-    {
-        foreach (var row in rowsByLoad)
-        {
-            var front = Front(view, row);
-            if (front > BattleView.LawnEndX || (Load(view, row) < BlastWorth && !GiantIn(view, row)))
-                continue;
-            if (Use(view, PlantRole.Blast, row, NearestFree(view, row, BattleView.ColumnAt(front)), ref gesture))
-                return true;
-            // A mine must be armed when the zombie gets there: it goes where the zombie will be by then.
-            var mine = UsableCard(view, PlantRole.Mine);
-            if (mine < 0)
-                continue;
-            var ahead = (int)MathF.Ceiling((view.Cards[mine].Knowledge.ArmSeconds + 2) / SlowestIn(view, row));
-            var column = BattleView.ColumnAt(front) - ahead;
-            if (Use(view, PlantRole.Mine, row, FreeColumn(view, row, column - 1, column), ref gesture))
-                return true;
-        }
-        return false;
-    }
-
     bool Economy(BattleView view, ref Gesture gesture)
     {
         var makers = Count(view, PlantRole.SunMaker);
-        if (view.LevelLeft < LateInLevel || makers >= EconomyTarget || !Spare(view, PlantRole.SunMaker, makers > 0 ? Reserve : 0))
+        var card = UsableCard(view, PlantRole.SunMaker);
+        if (view.LevelLeft < LateInLevel || makers >= EconomyTarget || card < 0 || view.Sun - view.Cards[card].Cost < (makers > 0 ? Reserve : 0))
             return false;
+        var plant = view.Cards[card].Plant;
+        // A plant that shares its cell goes over one already standing, so it takes no room of its own.
+        var over = view.Cards[card].Knowledge.SharesCell;
         // From the back, quiet rows first, the middle before the edges.
         for (var pass = 0; pass < 2; pass++)
         {
@@ -206,9 +184,11 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
             {
                 foreach (var row in MiddleFirst)
                 {
-                    if (view.Plants[row, column].Stands || column > LastColumnBefore(Front(view, row)) || (pass == 0 && Load(view, row) > 0))
+                    if (view.Taken(row, column, plant) || (over && !view.Plants[row, column].Stands)
+                        || column > LastColumnBefore(Front(view, row)) || (pass == 0 && Load(view, row) > 0))
                         continue;
-                    return Use(view, PlantRole.SunMaker, row, column, ref gesture);
+                    gesture = Gesture.Place(plant, row, column);
+                    return true;
                 }
             }
         }
@@ -252,7 +232,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
 
     /// <summary>
     /// Plants the role's card on the cell when it can; when the card is recharged but dearer than the
-    /// sun held, notes that it is saving for it.
+    /// sun held, notes that it is saving for it. Blasts and mines are used when they are to hand, never
+    /// saved for: the sun would be missing for what holds the rows.
     /// </summary>
     bool Use(BattleView view, PlantRole role, int row, int column, ref Gesture gesture)
     {
@@ -264,7 +245,7 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
             gesture = Gesture.Place(view.Cards[card].Plant, row, column);
             return true;
         }
-        saving |= AffordableSoon(view, role);
+        saving |= role is not (PlantRole.Blast or PlantRole.Mine) && AffordableSoon(view, role);
         return false;
     }
 
@@ -294,7 +275,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     {
         foreach (var card in view.Cards)
         {
-            if (card.Knowledge.Role == role && !card.Usable && !card.Cooling && (role != PlantRole.Shooter || card.Knowledge.Attacks))
+            var k = card.Knowledge;
+            if (k.Role == role && !card.Usable && !card.Cooling && (role != PlantRole.Shooter || k.Attacks) && (role != PlantRole.Wall || k.Health >= SturdyWall))
                 return true;
         }
         return false;
@@ -335,20 +317,10 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     {
         for (var c = BattleView.Columns - 1; c >= 0; c--)
         {
-            if (view.Plants[row, c].Knowledge is { Role: not PlantRole.Wall })
+            if (view.Plants[row, c].Knowledge is { Role: not PlantRole.Wall } k && Stays(k))
                 return c;
         }
         return -1;
-    }
-
-    static bool GiantIn(BattleView view, int row)
-    {
-        foreach (var z in view.Zombies)
-        {
-            if (z.Row == row && z.X < BattleView.LawnEndX && z.Knowledge.IsGiant)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>
@@ -369,18 +341,6 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
                 pace = z.Knowledge.SecondsPerCell;
         }
         return MathF.Max(0, (front - CellX(Math.Max(0, column))) / LawnPrefab.CellWidth) * pace;
-    }
-
-    // Cells per second of the row's slowest zombie on the lawn.
-    static float SlowestIn(BattleView view, int row)
-    {
-        var slowest = float.PositiveInfinity;
-        foreach (var z in view.Zombies)
-        {
-            if (z.Row == row && z.X < BattleView.LawnEndX)
-                slowest = MathF.Min(slowest, 1 / z.Knowledge.SecondsPerCell);
-        }
-        return float.IsPositiveInfinity(slowest) ? 1 / ZombieKnowledge.Unknown.SecondsPerCell : slowest;
     }
 
     static int NearestFree(BattleView view, int row, int column)

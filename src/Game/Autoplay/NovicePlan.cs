@@ -116,7 +116,7 @@ sealed class NovicePlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
         for (var i = 0; i < BattleView.Rows; i++)
         {
             var row = (start + i) % BattleView.Rows;
-            var column = FreeColumn(view, row, from, Math.Min(to, LastColumnBefore(Front(view, row))));
+            var column = FreeColumn(view, row, from, Math.Min(to, LastColumnBefore(Front(view, row))), view.Cards[card].Plant);
             if (column >= 0)
             {
                 gesture = Gesture.Place(view.Cards[card].Plant, row, column);

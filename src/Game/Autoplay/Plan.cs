@@ -62,27 +62,33 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
         return dps;
     }
 
-    /// <summary>The first free column of the row from <paramref name="from"/> to <paramref name="to"/>, or -1.</summary>
-    protected static int FreeColumn(BattleView view, int row, int from, int to)
+    /// <summary>
+    /// The first column of the row from <paramref name="from"/> to <paramref name="to"/> with room for
+    /// <paramref name="plant"/> (any ordinary plant when null), or -1.
+    /// </summary>
+    protected static int FreeColumn(BattleView view, int row, int from, int to, string? plant = null)
     {
         for (var c = Math.Max(0, from); c <= Math.Min(to, BattleView.Columns - 1); c++)
         {
-            if (!view.Plants[row, c].Stands)
+            if (plant is null ? !view.Plants[row, c].Stands : !view.Taken(row, c, plant))
                 return c;
         }
         return -1;
     }
 
-    /// <summary>The rightmost column of the row holding a plant of the role (any plant when null), or -1.</summary>
+    /// <summary>The rightmost column of the row holding a plant of the role (any that stays when null), or -1.</summary>
     protected static int Rightmost(BattleView view, int row, PlantRole? role)
     {
         for (var c = BattleView.Columns - 1; c >= 0; c--)
         {
-            if (view.Plants[row, c].Knowledge is { } k && (role is null || k.Role == role))
+            if (view.Plants[row, c].Knowledge is { } k && (role is null ? Stays(k) : k.Role == role))
                 return c;
         }
         return -1;
     }
+
+    /// <summary>Whether a plant holds its cell for good, unlike a blast or a mine, which go off and are gone.</summary>
+    protected static bool Stays(PlantKnowledge plant) => plant.Role is not (PlantRole.Blast or PlantRole.Mine);
 
     /// <summary>The last column a plant can still go in ahead of the row's foremost zombie.</summary>
     protected static int LastColumnBefore(float front)
@@ -105,7 +111,7 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
         return n;
     }
 
-    /// <summary>How many plants of the role stand on the lawn.</summary>
+    /// <summary>How many plants of the role stand on the lawn; the beans over the cells are sun makers too.</summary>
     protected static int Count(BattleView view, PlantRole role)
     {
         var n = 0;
@@ -114,12 +120,20 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
             if (p.Knowledge?.Role == role)
                 n++;
         }
+        if (role == PlantRole.SunMaker)
+        {
+            foreach (var bean in view.Beans)
+                n += bean ? 1 : 0;
+        }
         return n;
     }
 
+    /// <summary>Health a wall needs to hold up anything but the weakest zombies; a frailer "wall" is a biter, no wall.</summary>
+    protected const int SturdyWall = 1500;
+
     /// <summary>
-    /// The index of the usable card of the role that is worth the most: the wall with the most health
-    /// for its sun, the biggest blast, else the cheapest; -1 when none.
+    /// The index of the usable card of the role that is worth the most: the sturdy wall with the most
+    /// health for its sun, else the cheapest; -1 when none.
     /// </summary>
     protected static int UsableCard(BattleView view, PlantRole role)
     {
@@ -128,12 +142,11 @@ public abstract class Plan(AutoplaySkill skill, Rng random)
         for (var i = 0; i < view.Cards.Count; i++)
         {
             var card = view.Cards[i];
-            if (!card.Usable || card.Knowledge.Role != role)
+            if (!card.Usable || card.Knowledge.Role != role || (role == PlantRole.Wall && card.Knowledge.Health < SturdyWall))
                 continue;
             var worth = role switch
             {
                 PlantRole.Wall => card.Knowledge.Health / (float)Math.Max(card.Cost, 25),
-                PlantRole.Blast => card.Cost,
                 _ => -card.Cost,
             };
             if (worth > bestWorth)

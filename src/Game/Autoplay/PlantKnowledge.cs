@@ -55,6 +55,9 @@ public sealed record PlantKnowledge(PlantRole Role, float Dps = 0, PlantReach Re
     /// <summary>Health as the almanac gives it; 0 for a plant it calls invulnerable (a blast that does not stay).</summary>
     public int Health { get; init; } = DefaultHealth;
 
+    /// <summary>It goes on a cell's second slot, over a plant already there (the sunshine beans).</summary>
+    public bool SharesCell { get; init; }
+
     const int DefaultHealth = 300;
 
     /// <summary>Whether it hurts the zombies of its row while it stands.</summary>
@@ -78,7 +81,7 @@ public sealed record PlantKnowledge(PlantRole Role, float Dps = 0, PlantReach Re
     static readonly FrozenDictionary<string, PlantKnowledge> Table = new Dictionary<string, PlantKnowledge>
     {
         ["SunFlowerShooter"] = new(PlantRole.SunMaker, Dps: 20),
-        ["SunshineBeans"] = new(PlantRole.SunMaker),
+        ["SunshineBeans"] = new(PlantRole.SunMaker) { SharesCell = true },
         ["SunBomb"] = new(PlantRole.Blast, Reach: PlantReach.Square),
         ["AngryTorchWood"] = new(PlantRole.Shooter, Dps: 20),
         ["DoubleBerryShooter"] = new(PlantRole.Shooter, Dps: 19),

@@ -12,6 +12,7 @@ public class KnowledgeTests
     {
         foreach (var card in CardCatalog.All)
             Assert.True(PlantKnowledge.Knows(card.Plant), $"{card.Plant} has no row in the autoplayer's plant table");
+        Assert.True(PlantKnowledge.Of("SunshineBeans").SharesCell);
         var unknown = PlantKnowledge.Of("SomePlantStillToCome");
         Assert.Equal(PlantRole.Shooter, unknown.Role);
         Assert.True(unknown.Attacks);
