@@ -1,12 +1,15 @@
 using System.Collections.Frozen;
 using System.Globalization;
 using BrambleHoldout.Game.Menus.Descriptions;
+using BrambleHoldout.Game.Zombies;
 
 namespace BrambleHoldout.Game.Autoplay;
 
 /// <summary>
 /// A player's idea of one zombie kind, read from the almanac's row for it: its health and how many
-/// seconds it takes to walk a cell. Every kind the almanac describes is known this way.
+/// seconds it takes to walk a cell. Every kind the almanac describes is known this way; the kinds it
+/// has no row for (the basic, armoured and marching ones) a player knows from meeting them, as their
+/// templates have them.
 /// </summary>
 public sealed record ZombieKnowledge(int Health, float SecondsPerCell)
 {
@@ -37,6 +40,11 @@ public sealed record ZombieKnowledge(int Health, float SecondsPerCell)
             var health = int.TryParse(row.GetValueOrDefault("xue_en"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h > 0
                 ? h : Unknown.Health;
             kinds[row["animator"]] = new ZombieKnowledge(health, ReadSpeed(row.GetValueOrDefault("Speed_en")));
+        }
+        foreach (var name in ZombiePrefabs.KindNames)
+        {
+            if (!kinds.ContainsKey(name) && ZombiePrefabs.Figures(name) is { } met)
+                kinds[name] = new ZombieKnowledge(met.Health, met.SecondsPerCell);
         }
         return kinds.ToFrozenDictionary(StringComparer.Ordinal);
     }

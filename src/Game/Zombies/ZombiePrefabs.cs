@@ -86,6 +86,17 @@ public static class ZombiePrefabs
         }
     }
 
+    /// <summary>A kind's health and walking pace (seconds per lawn cell) as its template has them; null for no such kind.</summary>
+    public static (int Health, float SecondsPerCell)? Figures(string name)
+    {
+        foreach (var kind in Kinds)
+        {
+            if (kind.Name == name)
+                return (kind.Health, kind.SecondsPerCell);
+        }
+        return null;
+    }
+
     public static void Register(ResourceLibrary resources)
     {
         foreach (var kind in Kinds)

@@ -11,7 +11,7 @@ public class LevelSpawnsTests
 
     [Theory]
     [InlineData(3, true)]
-    [InlineData(17, true)]
+    [InlineData(17, false)]
     [InlineData(2, false)]
     [InlineData(8, false)]
     [InlineData(23, false)]
@@ -64,8 +64,8 @@ public class LevelSpawnsTests
         var marchers = new List<ChineseZombie>();
         game.Spawner.Spawned += obj => marchers.Add(obj.GetComponent<ChineseZombie>()!);
 
-        // The first node, 20 s in, is one column.
-        game.Seconds(20.1);
+        // The first node, 70 s in, is one column.
+        game.Seconds(70.1);
         Assert.InRange(marchers.Count, 3, 5);
         Assert.Single(marchers.Select(m => m.pos_row).Distinct());
         Assert.True(marchers[0].isCaptain);

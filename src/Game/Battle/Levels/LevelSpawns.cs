@@ -7,8 +7,8 @@ namespace BrambleHoldout.Game.Battle.Levels;
 /// </summary>
 public static class LevelSpawns
 {
-    // Level 3's tutorial shows the first ghost; level 17 is haunted through its last waves.
-    static readonly int[] Haunted = [3, 17];
+    // The ghosts' level, as the level controllers have it; its tutorial shows the first one.
+    static readonly int[] Haunted = [3];
 
     // Every node of these schedules spawns columns: its "number" counts columns of 3 to 5 marchers,
     // and it names a marching kind.
