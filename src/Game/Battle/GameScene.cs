@@ -89,6 +89,8 @@ public static class GameScene
         endMenuPanel.gameManagement = game;
         endMenuPaneljiangli.gameManagement = game;
         scene.Add(battle);
+        // The first levels tell their story before the battle wakes; it needs the lawn, made just now.
+        Menus.Tutorials.TutorialStage.Add(scene, game, game.level);
     }
 
     static GameObject? Hud(GameSession session, GameObject ui)

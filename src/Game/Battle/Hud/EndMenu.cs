@@ -3,7 +3,6 @@ using System.Numerics;
 using BrambleHoldout.Game.Host;
 using BrambleHoldout.Game.Menus.Ads;
 using BrambleHoldout.Game.Menus.Descriptions;
-using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
@@ -146,18 +145,8 @@ public sealed class EndMenu : Behaviour
     {
         if (myAnimator0 is null)
             return;
-        for (var i = myAnimator0.Transform.Children.Count - 1; i >= 0; i--)
-            Scene.Destroy(myAnimator0.Transform.Children[i].GameObject);
-        var copy = Scene.Instantiate(template, myAnimator0.Transform.Position, myAnimator0.Transform);
-        if (copy.GetComponent<Plant>() is { } display)
-            display.istujianshow = true;
-        var renderers = new List<SpriteRenderer>();
-        copy.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var renderer in renderers)
-        {
-            renderer.SortingLayer = "TopUI";
-            renderer.SortingOrder = 100;
-        }
+        Menus.DisplayCopy.Clear(Scene, myAnimator0);
+        var copy = Menus.DisplayCopy.Make(Scene, template, myAnimator0.Transform.Position, myAnimator0.Transform, order: 100);
         var (scale, lift) = plant switch
         {
             "SunshineBeans" => (2f, 0f),
