@@ -43,6 +43,7 @@ public class SoundRecipeTests
     [InlineData("Sounds/Background/Music_Day")]
     [InlineData("Sounds/Background/Music_Night")]
     [InlineData("Sounds/Background/Music_Menu")]
+    [InlineData("Sounds/Background/Music_Night_Wall")]
     public void MusicPlaysRightUpToTheLoopPoint(string path)
     {
         var pcm = SoundRecipes.Render(path)!;

@@ -108,6 +108,8 @@ public sealed class DialogLevel4 : DialogLevel
         Hush(peaSpeechBubble, woodAndFlowerSpeechBubble, kingSpeechBubble);
         Show(zombieIntroduce1, false);
         Show(zombieIntroduce2, false);
+        // Skipped early, the flower the frost takes later is still there.
+        Remove(flower);
         RemoveProps();
         clickStart();
     }
