@@ -213,6 +213,31 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal(["systemLanguage"], prefs.RootElement.GetProperty("strings").EnumerateObject().Select(p => p.Name));
     }
 
+    [Fact]
+    public void LevelEightIsWonWithMinesAWallThePepperAndTheSunBomb()
+    {
+        // Headless without --seconds the run ends at the win (exit 0) or the loss (5). The dump is taken
+        // as the final wave meets the pepper's fire and the sun bomb's burst.
+        string dump = Path.Combine(temp, "level8.json");
+        var (code, output) = Run(["--headless", "--level", "8", "--lang", "en", "--seed", "3",
+            "--script", Fixture("level8-blasts.script"), "--dump", dump, "--at", "264.7", "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("the battle was won", output);
+        Assert.DoesNotContain("[error]", output);
+        using var picture = JsonDocument.Parse(File.ReadAllText(dump));
+        var names = picture.RootElement.GetProperty("objects").EnumerateArray()
+            .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToList();
+        int Count(string name) => names.Count(n => n == name);
+        // The pepper's three rows of fire and the sunburst, with the wall standing.
+        Assert.Equal(3, Count("FireALine(Clone)"));
+        Assert.Equal(1, Count("SunBombBlast(Clone)"));
+        Assert.True(Count("ShieldTree(Clone)") >= 3);
+        // The mines went off before: a fire mine's burnt row beside the pepper's three, and the sun mines' large suns.
+        Assert.True(Count("ScorchLine(Clone)") >= 4);
+        Assert.True(Count("LargeSun(Clone)") >= 1);
+    }
+
     // The home screen on a plain start, else the showcase with its button's click count.
     static void AssertTheDumpShowsTheFirstScene(string file, bool clicked)
     {

@@ -113,6 +113,8 @@ public class PlantGrid : Behaviour
     {
         isjiangli = true;
         indexplant = index;
+        // The reward borrows the preview's name; a placement the player has under way gets its own back.
+        var pending = Preview?.plantName;
         if (Preview is { } preview)
             preview.plantName = name;
         if (!IsTakenFor(name))
@@ -124,6 +126,8 @@ public class PlantGrid : Behaviour
         {
             DigTarget()?.die("shovelPlant");
         }
+        if (Preview is { } after && pending is not null)
+            after.plantName = pending;
     }
 
     /// <summary>Free planting of a gift box on this cell.</summary>
@@ -173,17 +177,27 @@ public class PlantGrid : Behaviour
             return;
         havePlanted = false;
         ordinaryPlant = null;
-        if (!string.IsNullOrEmpty(reason) && Session.Resources.HasClip("Sounds/Plants/" + reason))
-            audioSource?.PlayOneShot(new AudioClip("Sounds/Plants/" + reason));
+        playDeathSound(reason);
     }
 
-    /// <summary>Called by the bean plant when it dies: frees the bean slot, under the same rule as <see cref="plantDie"/>.</summary>
-    public void SunshineBeanshavePlantedplantDie(GameObject dying)
+    /// <summary>
+    /// Called by the bean plant when it dies: frees the bean slot, under the same rule as <see cref="plantDie"/>;
+    /// its reason is heard as any plant's is.
+    /// </summary>
+    public void SunshineBeanshavePlantedplantDie(GameObject dying, string reason = "")
     {
         if (!Holds(beanPlant, dying))
             return;
         SunshineBeanshavePlanted = false;
         beanPlant = null;
+        playDeathSound(reason);
+    }
+
+    // A plant's death reason is the name of its sound; the empty reason is silent.
+    void playDeathSound(string reason)
+    {
+        if (!string.IsNullOrEmpty(reason) && Session.Resources.HasClip("Sounds/Plants/" + reason))
+            audioSource?.PlayOneShot(new AudioClip("Sounds/Plants/" + reason));
     }
 
     static bool Holds(GameObject? occupant, GameObject dying) => !occupant.Exists() || occupant == dying;

@@ -11,7 +11,8 @@ namespace BrambleHoldout.Game.Menus;
 /// <summary>
 /// A live copy of a plant or zombie shown on a screen or a panel (the almanac, the plant selection, the
 /// win panel, the tutorials' introductions): the battle's own template, animated but standing still and
-/// starting nothing, meeting nothing, and drawn over the interface on the "TopUI" layer.
+/// starting nothing, meeting nothing, and drawn over the interface on the "TopUI" layer. It lives on
+/// while the game stands still (a panel that pauses the battle).
 /// </summary>
 public static class DisplayCopy
 {
@@ -34,6 +35,10 @@ public static class DisplayCopy
             if (copy.GetComponent<SkeletonAnimation>() is { Data: { } clips } look && clips.Find("idle") is not null)
                 look.AnimationName = "idle";
         }
+        if (copy.GetComponent<SkeletonAnimation>() is { } rig)
+            rig.UnscaledTime = true;
+        if (copy.GetComponent<Animator>() is { } animator)
+            animator.UnscaledTime = true;
         var areas = new List<Area>();
         copy.GetComponentsInChildren(areas, includeInactive: true);
         foreach (var area in areas)

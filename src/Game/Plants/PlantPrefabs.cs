@@ -23,5 +23,18 @@ public static class PlantPrefabs
         SpikeChomperTemplate.Register(resources);
         DoublePrickRoseTemplate.Register(resources);
         IceBubbleGrassTemplate.Register(resources);
+        Blasts.BlastPrefabs.Register(resources);
+        PlantSuns.Register(resources);
+        MineTemplates.Register(resources);
+        DeathCapsicumTemplate.Register(resources);
+        SunBombTemplate.Register(resources);
+        IceMushroomTemplate.Register(resources);
+        HotNutTemplate.Register(resources);
+        SquashTemplate.Register(resources);
+        DogTemplate.Register(resources);
+        SunFlowerTemplate.Register(resources);
+        SunFlowerSmallTemplate.Register(resources);
+        WallNutTemplate.Register(resources);
+        GiftJiangliTemplate.Register(resources);
     }
 }

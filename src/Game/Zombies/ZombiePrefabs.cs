@@ -53,6 +53,14 @@ public static class ZombiePrefabs
         new("SnowZombie", () => new SnowZombie(), Health: 500, Bite: 80, StrongBite: 160, SecondsPerCell: 5.5f,
             Flags: ArmouredZombieClips.SnowZombieFlags),
         new("YetiZombie", () => new YetiZombie(), Health: 1350, Bite: 150, StrongBite: 300, SecondsPerCell: 5, Width: 0.7f, Height: 1.9f),
+        new("ChinaZombie", () => new ChinaZombie(), Health: 400, Bite: 120, StrongBite: 200, SecondsPerCell: 4, Height: 1.7f),
+        // One bite every 2 seconds and no strong one.
+        new("MotorcycleZombie", () => new MotorcycleZombie(), Health: 850, Bite: 400, StrongBite: 400, SecondsPerCell: 1,
+            Width: 1.1f, Height: 1.5f),
+        // The marcher, the ghost and the bone zombie have no almanac entry: figures of our own.
+        new("ChineseZombie", () => new ChineseZombie(), Health: 270, Bite: 100, StrongBite: 100, SecondsPerCell: 4),
+        new("Ghost", () => new Ghost(), Health: 100, Bite: 0, StrongBite: 0, SecondsPerCell: 1.5f, Height: 1.3f),
+        new("BoneZombie", () => new BoneZombie(), Health: 200, Bite: 100, StrongBite: 200, SecondsPerCell: 4.5f),
     ];
 
     /// <summary>The snow zombie's shield: a zombie to the plants, but no kind a level can send.</summary>
@@ -63,6 +71,7 @@ public static class ZombiePrefabs
     {
         foreach (var kind in Kinds)
             resources.RegisterTemplate(ZombieTemplate.Folder + kind.Name, ZombieTemplate.Of(kind));
+        MarchingZombiePrefabs.Dress(resources);
         resources.RegisterTemplate(ZombieTemplate.ThrownProtection, ZombieTemplate.ThrownProtectionTemplate());
         ZombieProjectilePrefabs.Register(resources);
         resources.RegisterTemplate(SnowZombie.IceShieldPath, ZombieTemplate.Of(IceShieldKind));

@@ -190,7 +190,7 @@ public class ZombieManagementTests
         Assert.Equal(2, zombie.pos_row);
         Assert.Equal(-0.099999994f, zombie.Transform.Position.Y);
         Assert.Equal(1, game.Spawner.zombieNum_now);
-        Assert.Null(game.Spawner.createZombieByGod("Ghost", 3));
+        Assert.Null(game.Spawner.createZombieByGod("NoSuchZombie", 3));
         Assert.Single(spawned);
     }
 }

@@ -162,13 +162,14 @@ public class TutorialTests
         Assert.Equal(1, battle.Game.Store.Get(PreferenceKeys.Tutorial(level)));
         Assert.Equal(1f, battle.Game.Session.Clock.TimeScale);
         Assert.False(battle.Scene.Find("UI Management/SettingsPanel")?.ActiveSelf ?? false);
-        // Only the first story's pea stays on the lawn.
+        // Only the first story's pea stays on the lawn (a prop may take a moment to crumble away).
         var props = new List<Plant>();
         battle.Scene.Find("Planting Management")!.GetComponentsInChildren(props);
-        battle.Game.Session.Step();
+        battle.Seconds(2);
         Assert.Equal(level == 1 ? 1 : 0, props.Count(p => p.Exists()));
 
         // Now Escape pauses the battle as usual.
+        Assert.False(battle.Scene.Find("UI Management/SettingsPanel")!.ActiveSelf);
         battle.Game.Key("Escape");
         Assert.True(battle.Scene.Find("UI Management/SettingsPanel")!.ActiveSelf);
     }

@@ -33,6 +33,10 @@ public class ZombieTemplateTests
     [InlineData("IceBlockZombie", 1300, 100, 5.5f)]
     [InlineData("SnowZombie", 500, 80, 5.5f)]
     [InlineData("YetiZombie", 1350, 150, 5)]
+    [InlineData("ChinaZombie", 400, 120, 4)]
+    [InlineData("MotorcycleZombie", 850, 400, 1)]
+    [InlineData("ChineseZombie", 270, 100, 4)]
+    [InlineData("BoneZombie", 200, 100, 4.5f)]
     public void Every_kind_builds_a_tagged_rigged_zombie_with_its_almanac_figures(string kind, int health, int bite, float secondsPerCell)
     {
         using var field = new ZombieField();
@@ -58,6 +62,39 @@ public class ZombieTemplateTests
 
         field.Run(1);
         Assert.DoesNotContain(field.Log.Recent, e => e.Level >= Platform.Diagnostics.LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("ChinaZombie", new[] { "up", "down" })]
+    [InlineData("MotorcycleZombie", new[] { "atk" })]
+    [InlineData("ChineseZombie", new[] { "mad" })]
+    [InlineData("Ghost", new string[0])]
+    [InlineData("BoneZombie", new[] { "rise", "crumble" })]
+    public void The_kinds_that_move_their_own_way_have_their_own_clips_and_no_borrowed_art(string kind, string[] specials)
+    {
+        using var field = new ZombieField();
+        var zombie = field.Spawn(kind, 0, 3f);
+        foreach (var name in specials.Concat(["move", "die", "ice", "idle"]))
+            Assert.NotNull(zombie.myAnimator1!.Data!.Find(name));
+        var parts = new List<SpriteRenderer>();
+        zombie.GameObject.GetComponentsInChildren(parts);
+        Assert.All(parts, p => Assert.NotNull(p.Sprite));
+        Assert.All(parts, p => Assert.Equal(Rgba.White, p.Color.WithAlpha(1)));
+        field.Run(1);
+        Assert.DoesNotContain(field.Log.Recent, e => e.Level >= Platform.Diagnostics.LogLevel.Warning || e.Text.Contains("no rig"));
+    }
+
+    [Fact]
+    public void The_motorcycle_carries_its_riders_and_the_marcher_a_mad_face()
+    {
+        using var field = new ZombieField();
+        var motorcycle = (Game.Zombies.Kinds.MotorcycleZombie)field.Spawn("MotorcycleZombie", 0, 3f);
+        Assert.Equal("HelmetLizardAssassinZombie", motorcycle.HelmetLizardAssassinZombie!.Name);
+        Assert.Equal(Game.Zombies.Kinds.MotorcycleZombie.EngineSound, motorcycle.audioSource!.Clip!.Path);
+        var marcher = field.Spawn("ChineseZombie", 1, 3f);
+        var head = marcher.GameObject.Find(Game.Zombies.Kinds.ChineseZombie.HeadPart)!.GetComponent<SpriteResolver>()!;
+        Assert.True(head.Library!.Contains("Head", "Mad"));
+        Assert.NotNull(marcher.GameObject.Find(Game.Zombies.Kinds.ChineseZombie.PaperPart));
     }
 
     [Fact]

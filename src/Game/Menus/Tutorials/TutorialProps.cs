@@ -16,7 +16,7 @@ namespace BrambleHoldout.Game.Menus.Tutorials;
 public static class TutorialProps
 {
     public const string Flower = "SunFlowerForDialog";
-    public const string FlowerArt = "SunFlowerShooter";
+    public const string FlowerArt = "SunFlower";
     public const string AmazedPath = "Prefabs/UI/Effect/Effect_Amazed";
     public const string AmazedSprite = "Sprites/UI/Effect/Effect_Amazed";
     public const float AmazedSeconds = 1.2f;

@@ -162,7 +162,7 @@ public class Plant : Behaviour
             return;
         intensified = true;
         normal();
-        GameObject.Find("Halo")?.SetActive(true);
+        PlantHalo.Show(Session, GameObject);
         intensify_specific();
     }
 
@@ -172,7 +172,7 @@ public class Plant : Behaviour
         if (!intensified)
             return;
         intensified = false;
-        GameObject.Find("Halo")?.SetActive(false);
+        PlantHalo.Hide(GameObject);
         state = warmSource > 0 ? PlantState.Warm : PlantState.Normal;
         cancelIntensify_specific();
     }
@@ -232,13 +232,14 @@ public class Plant : Behaviour
         }
     }
 
-    /// <summary>Enters the chill: sound, blue tint, half speed and the first sting a second later.</summary>
-    protected void chillNow()
+    /// <summary>Enters the chill: sound, blue tint, half speed (unless the kind keeps its pace) and the first sting a second later.</summary>
+    protected void chillNow(bool slowDown = true)
     {
         state = PlantState.Cold;
         playOnce(FrozenClip);
         tint(ColdTint);
-        setAnimationSpeed(ChilledSpeed);
+        if (slowDown)
+            setAnimationSpeed(ChilledSpeed);
         Invoke(nameof(coldHurt), ColdHurtInterval);
     }
 

@@ -52,6 +52,8 @@ public partial class Zombie : Behaviour
     public bool isAttack;
     public int plantNum;
     public float increase;
+    /// <summary>True until a kind's one-time leap is over; mines do not go off under a zombie that has not leapt yet.</summary>
+    public bool isonce = true;
     public SkeletonAnimation? myAnimator1;
     public bool isplay;
     /// <summary>How far above its origin the zombie is drawn (its feet on its row's planting line); its contact area is not lifted.</summary>
@@ -253,13 +255,19 @@ public partial class Zombie : Behaviour
         CancelInvoke(nameof(suckBlood));
         var blast = die_weapon_type is 1 or 2;
         RestartAnimation(blast ? "boom die" : "die", loop: false);
-        if (die_weapon_type == 1 && sun is not null)
-            Instantiate(sun, BodyCentre);
+        dropSun();
         StartRoutine(deathRoutine(blast ? boomDieSeconds : dieSeconds));
     }
 
+    /// <summary>The sun a sun-bomb blast victim leaves at its body centre.</summary>
+    protected virtual void dropSun()
+    {
+        if (die_weapon_type == 1 && sun is not null)
+            Instantiate(sun, BodyCentre);
+    }
+
     /// <summary>Counts the zombie out at once and removes the corpse after its time.</summary>
-    protected IEnumerator deathRoutine(float corpseSeconds)
+    protected virtual IEnumerator deathRoutine(float corpseSeconds)
     {
         countOut();
         yield return Wait.Seconds(corpseSeconds);
@@ -330,6 +338,9 @@ public partial class Zombie : Behaviour
             Session.Log.Warning($"Zombies found no {typeof(T).Name} on '{objectName}'; they go on without it.");
         return found;
     }
+
+    /// <summary>The zombie's body contact area: plants meet it, projectiles hit it.</summary>
+    protected Area? Body => body;
 
     /// <summary>The plant an area belongs to.</summary>
     protected static Plant? PlantOf(Area area) => PlantContact.Of(area);

@@ -45,7 +45,7 @@ public sealed class ZombieArt
     /// </summary>
     public static float LiftOf(string kind, ZombieRig rig) => PlantLine - ZombieKinds.YOffset(kind) - rig.Feet;
 
-    /// <summary>The state flags every zombie of this game reads back: "Walk", "Attack", "Die"; one controller per game, shared by its zombies.</summary>
+    /// <summary>The state flags every zombie of this game reads back: "Walk", "Attack", "Die" (and the marchers' "Mad"); one controller per game, shared by its zombies.</summary>
     public static AnimatorController Controller(GameSession session) => session.Statics<Cache>().Controller;
 
     /// <summary>The kind's art for this game, made on first use.</summary>
@@ -69,7 +69,9 @@ public sealed class ZombieArt
         }
         var lift = LiftOf(kind, rig);
         rig = rig.Lifted(lift);
-        return new ZombieArt(rig, ZombieClips.Build(rig, timing, specials), tint, lift, LibraryOf(session, rig));
+        var animations = ZombieClips.Build(rig, timing, specials);
+        MarchingZombieClips.AddTo(animations, kind, rig, timing);
+        return new ZombieArt(rig, animations, tint, lift, LibraryOf(session, rig));
     }
 
     static SpriteLibrary? LibraryOf(GameSession session, ZombieRig rig)
@@ -101,6 +103,6 @@ public sealed class ZombieArt
     sealed class Cache
     {
         public readonly Dictionary<string, ZombieArt> Arts = new();
-        public readonly AnimatorController Controller = new AnimatorController().Bool("Walk", true).Bool("Attack").Bool("Die");
+        public readonly AnimatorController Controller = new AnimatorController().Bool("Walk", true).Bool("Attack").Bool("Die").Bool("Mad");
     }
 }
