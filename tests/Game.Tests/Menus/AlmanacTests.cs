@@ -85,7 +85,7 @@ public class AlmanacTests
         var second = screen.Copy(ui.myAnimator0)!;
         Assert.True(first.IsDestroyed);
         Assert.NotSame(first, second);
-        Assert.Equal(new Vector3(1.2f, 1.2f, 1.2f), second.Transform.LocalScale);
+        Assert.Equal(new Vector3(0.7f, 0.7f, 0.7f), second.Transform.LocalScale);
 
         screen.ZombieTab();
         screen.PlantTab();
@@ -94,9 +94,10 @@ public class AlmanacTests
     }
 
     [Theory]
-    [InlineData("SunshineBeans", 1, 2f, 0.9f)]
-    [InlineData("PresidentSquash", 15, 1.2f, 1.5f)]
-    [InlineData("FireMine", 10, 1.2f, 0.9f)]
+    [InlineData("SunshineBeans", 1, 1.2f, 0.3f)]
+    [InlineData("PresidentSquash", 15, 0.7f, 0.65f)]
+    [InlineData("FireMine", 10, 0.9f, 0.5f)]
+    [InlineData("ShieldTree", 6, 0.7f, 0.3f)]
     public void PlantsWhoseArtStandsOffCentreAreShownAtTheirOwnSizeAndHeight(string plant, int row, float scale, float y)
     {
         using var screen = new AlmanacScreen();

@@ -82,8 +82,15 @@ public sealed class UITujianManagement : Behaviour
             Gallery.Of(Session).BrowserNeeded += fileBrowser.open;
     }
 
-    // The gallery's answers arrive on the game's loop.
-    protected override void Update() => Gallery.Of(Session).Pump();
+    protected override void Update()
+    {
+        // The gallery's answers arrive on the game's loop.
+        Gallery.Of(Session).Pump();
+        // The copies stand over the interface: they step off the stage while the file browser covers it.
+        var covered = fileBrowser is { GameObject.ActiveSelf: true };
+        Show(myAnimator0, selelcttype == 1 && !covered);
+        Show(myAnimator1, selelcttype == 2 && !covered);
+    }
 
     protected override void OnDestroy()
     {
@@ -151,9 +158,15 @@ public sealed class UITujianManagement : Behaviour
             card.showPortraitButtons(card.index == index);
         if (copy is null)
             return;
-        copy.Transform.LocalScale = new Vector3(CopyScale, CopyScale, CopyScale);
+        var scale = ZombieScale(name);
+        copy.Transform.LocalScale = new Vector3(scale, scale, scale);
         copy.Transform.Position += CopyOffset;
     }
+
+    /// <summary>A zombie's size on the stage: the giants are drawn smaller so their heads stay in the window.</summary>
+    public static float ZombieScale(string zombie) => zombie is "GiantAxeZombie" or "ButcherGiantZombie" ? GiantScale : CopyScale;
+
+    public const float GiantScale = 0.5f;
 
     /// <summary>The plant tab.</summary>
     public void plantClick()
@@ -191,13 +204,16 @@ public sealed class UITujianManagement : Behaviour
     public string ZombieCardPicture(string cardSprite) =>
         Session.Resources.HasSprite(ZombieCardFolder + cardSprite) ? ZombieCardFolder + cardSprite : UnknownCard;
 
-    /// <summary>The per-plant adjustment after the common scale and offset: its own scale and how much higher it stands.</summary>
+    /// <summary>
+    /// The per-plant adjustment after the common scale and offset, so every plant stands on the stage's lawn
+    /// at a like size: its own scale and how much higher it stands. The little bean is drawn larger; the
+    /// mines and the squash, whose art stands lower from its origin, are raised onto the lawn.
+    /// </summary>
     public static (float Scale, float Lift) Adjustment(string plant) => plant switch
     {
-        "SunshineBeans" => (2f, 0.6f),
-        "ShieldTree" => (1.2f, 0f),
-        "FireMine" or "SunshineMine" => (1.2f, 0.6f),
-        "PresidentSquash" => (1.2f, 1.2f),
+        "SunshineBeans" => (1.2f, 0f),
+        "FireMine" or "SunshineMine" => (0.9f, 0.2f),
+        "PresidentSquash" => (CopyScale, 0.35f),
         _ => (CopyScale, 0f),
     };
 
@@ -268,8 +284,8 @@ public sealed class UITujianManagement : Behaviour
         zombiegameObject?.SetActive(!plantSide);
         zombieParent?.SetActive(!plantSide);
         // The copy of the other tab waits off the stage.
-        myAnimator0?.SetActive(plantSide);
-        myAnimator1?.SetActive(!plantSide);
+        Show(myAnimator0, plantSide);
+        Show(myAnimator1, !plantSide);
         SetText(noticeText, "");
     }
 
@@ -287,6 +303,12 @@ public sealed class UITujianManagement : Behaviour
         if (template is null || holder is null)
             return null;
         return DisplayCopy.Make(Scene, template, Vector3.Zero, holder.Transform);
+    }
+
+    static void Show(GameObject? holder, bool shown)
+    {
+        if (holder is not null && holder.ActiveSelf != shown)
+            holder.SetActive(shown);
     }
 
     static void SetHeight(GameObject? group, float height)

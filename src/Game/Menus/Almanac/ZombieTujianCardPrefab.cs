@@ -32,10 +32,10 @@ public static class ZombieTujianCardPrefab
             return root;
         }));
 
-    // A round icon button astride the card's corner, hidden until the card is on show.
+    // A round icon button inside the card's top corner (the list's window cuts anything above a card), hidden until the card is on show.
     static GameObject Corner(GameSession session, GameObject card, string name, Vector2 corner, string icon, Action onClick)
     {
-        var button = Centred(card, name, corner, new Vector2(corner.X > 0 ? -4 : 4, -4), IconSize);
+        var button = Centred(card, name, corner, new Vector2(corner.X > 0 ? -14 : 14, -14), IconSize);
         Image(button, session.Resources.Sprite(icon), catchesPointer: true);
         MenuKit.Sounding(session, button, onClick);
         button.SetActive(false);
