@@ -53,6 +53,13 @@ public static class DisplayCopy
         return copy;
     }
 
+    /// <summary>
+    /// How far above its ground a plant's copy at <paramref name="scale"/> has its origin, as its origin
+    /// stands above the ground of a lawn cell: most stand on theirs, the mines and the squash higher.
+    /// </summary>
+    public static float GroundLift(string plant, float scale) =>
+        (Lawn.PlacementRules.Offset(plant).Y + Plants.Kinds.PropTemplate.GroundBelowOrigin) * scale;
+
     /// <summary>Destroys every child of <paramref name="holder"/>: the copy it showed before.</summary>
     public static void Clear(Scene scene, GameObject holder)
     {

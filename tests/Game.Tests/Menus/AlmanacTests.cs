@@ -94,11 +94,11 @@ public class AlmanacTests
     }
 
     [Theory]
-    [InlineData("SunshineBeans", 1, 1.2f, 0.3f)]
-    [InlineData("PresidentSquash", 15, 0.7f, 0.65f)]
-    [InlineData("FireMine", 10, 0.9f, 0.5f)]
+    [InlineData("SunshineBeans", 1, 1.2f, 0.24f)]
+    [InlineData("PresidentSquash", 15, 0.7f, 0.79f)]
+    [InlineData("FireMine", 10, 0.9f, 0.705f)]
     [InlineData("ShieldTree", 6, 0.7f, 0.3f)]
-    public void PlantsWhoseArtStandsOffCentreAreShownAtTheirOwnSizeAndHeight(string plant, int row, float scale, float y)
+    public void EveryPlantStandsOnTheStagesLawnAtALikeSize(string plant, int row, float scale, float y)
     {
         using var screen = new AlmanacScreen();
         // A plant of another family may not be in the game yet: a stand-in template of its name shows the rule.

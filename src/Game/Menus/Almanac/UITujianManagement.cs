@@ -206,16 +206,19 @@ public sealed class UITujianManagement : Behaviour
 
     /// <summary>
     /// The per-plant adjustment after the common scale and offset, so every plant stands on the stage's lawn
-    /// at a like size: its own scale and how much higher it stands. The little bean is drawn larger; the
-    /// mines and the squash, whose art stands lower from its origin, are raised onto the lawn.
+    /// at a like size: its own scale (the little bean larger, the wide mines a little), and how much higher
+    /// it stands, as its origin stands above the ground of a lawn cell.
     /// </summary>
-    public static (float Scale, float Lift) Adjustment(string plant) => plant switch
+    public static (float Scale, float Lift) Adjustment(string plant)
     {
-        "SunshineBeans" => (1.2f, 0f),
-        "FireMine" or "SunshineMine" => (0.9f, 0.2f),
-        "PresidentSquash" => (CopyScale, 0.35f),
-        _ => (CopyScale, 0f),
-    };
+        var scale = plant switch
+        {
+            "SunshineBeans" => 1.2f,
+            "FireMine" or "SunshineMine" => 0.9f,
+            _ => CopyScale,
+        };
+        return (scale, DisplayCopy.GroundLift(plant, scale));
+    }
 
     void FindTemplates()
     {

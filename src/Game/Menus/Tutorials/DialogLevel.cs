@@ -33,6 +33,9 @@ public abstract class DialogLevel : Behaviour
     /// <summary>The HUD's top panel, lifted clear out of sight while the story is told; it slides in from its usual place when the battle wakes.</summary>
     public UiRect? hudTop;
 
+    /// <summary>The battle's opening banner ("Ready… Set… Plant!"), held back until the story ends.</summary>
+    public GameObject? openingBanner;
+
     /// <summary>How far above its parking place the HUD's top panel waits out the story.</summary>
     public const float HudLift = 400;
 
@@ -43,6 +46,7 @@ public abstract class DialogLevel : Behaviour
     {
         if (hudTop is not null)
             hudTop.AnchoredPosition += new Vector2(0, HudLift);
+        openingBanner?.SetActive(false);
         setUp();
     }
 
@@ -72,6 +76,7 @@ public abstract class DialogLevel : Behaviour
         if (hudTop is not null)
             hudTop.AnchoredPosition -= new Vector2(0, HudLift);
         hudTop = null;
+        openingBanner?.SetActive(true);
         gameManagement?.awakeAll();
         GameObject.SetActive(false);
     }

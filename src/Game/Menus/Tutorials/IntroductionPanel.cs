@@ -45,7 +45,7 @@ public sealed class IntroductionPanel : Behaviour
         var scale = introduction.Zombie ? ZombieScale : PlantScale;
         // A zombie's origin is its body's middle: raised so its soles stand on the stage's floor as a plant's root does.
         var floor = stage.WorldPosition();
-        var lift = introduction.Zombie ? (0.65f + ZombieKinds.YOffset(subject)) * scale : 0;
+        var lift = introduction.Zombie ? (0.65f + ZombieKinds.YOffset(subject)) * scale : DisplayCopy.GroundLift(subject, scale);
         copy = DisplayCopy.Make(Scene, template, floor + new Vector3(0, lift, 0), order: 10);
         copy.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
