@@ -107,14 +107,7 @@ public sealed class UITujianManagement : Behaviour
             return;
         selectPlantIndex = index;
         var row = plantDetail[index];
-        var chinese = DescriptionLines.IsChinese(Session.Store);
-        SetText(PlantName, DescriptionLines.Name(row, chinese));
-        SetText(PlantXue, DescriptionLines.Line(row, DescriptionLine.Health, chinese));
-        SetText(PlantFeiyong, DescriptionLines.Line(row, DescriptionLine.Cost, chinese));
-        SetText(PlantLengque, DescriptionLines.Line(row, DescriptionLine.Recharge, chinese));
-        SetText(PlantGongji, DescriptionLines.Line(row, DescriptionLine.Attack, chinese));
-        SetText(PlantFanwei, DescriptionLines.Line(row, DescriptionLine.Range, chinese));
-        SetText(PlantTedian, DescriptionLines.Line(row, DescriptionLine.Features, chinese));
+        DescriptionLines.ShowPlant(row, DescriptionLines.IsChinese(Session.Store), PlantName, PlantXue, PlantFeiyong, PlantLengque, PlantGongji, PlantFanwei, PlantTedian);
         var name = row["animator"];
         var copy = ShowCopy(myAnimator0, plantsName.TryGetValue(name, out var at) ? plants[at] : null, plantPicture,
             Lawn.Cards.CardCatalog.PictureFolder + PlantDescriptions.All[index].cardSprite);
@@ -139,14 +132,7 @@ public sealed class UITujianManagement : Behaviour
             return;
         selectZombieIndex = index;
         var row = zombieDetail[index];
-        var chinese = DescriptionLines.IsChinese(Session.Store);
-        SetText(zombieName, DescriptionLines.Name(row, chinese));
-        SetText(zombieXue, DescriptionLines.Line(row, DescriptionLine.Health, chinese));
-        SetText(zombiePeidai, DescriptionLines.Line(row, DescriptionLine.Equipment, chinese));
-        SetText(zombieGongji, DescriptionLines.Line(row, DescriptionLine.Attack, chinese));
-        SetText(zombieSudu, DescriptionLines.Line(row, DescriptionLine.Speed, chinese));
-        SetText(zombieRuodian, DescriptionLines.Line(row, DescriptionLine.Weakness, chinese));
-        SetText(zombieTedian, DescriptionLines.Line(row, DescriptionLine.Features, chinese));
+        DescriptionLines.ShowZombie(row, DescriptionLines.IsChinese(Session.Store), zombieName, zombieXue, zombiePeidai, zombieGongji, zombieSudu, zombieRuodian, zombieTedian);
         var name = row["animator"];
         var copy = ShowCopy(myAnimator1, zombiesName.TryGetValue(name, out var at) ? zombies[at] : null, zombiePicture,
             ZombieCardPicture(ZombieDescriptions.All[index].cardSprite));

@@ -84,6 +84,25 @@ public abstract class DialogLevel : Behaviour
     /// <summary>Line <paramref name="line"/> of this story in <paramref name="bubble"/>.</summary>
     protected void Say(SpeechBubble? bubble, int line) => bubble?.showDialog(Line(line));
 
+    /// <summary>A step that says its line at once and moves on by one.</summary>
+    protected void Next(SpeechBubble? bubble, int line)
+    {
+        Say(bubble, line);
+        count++;
+    }
+
+    /// <summary>A timed step: presses change nothing until, <paramref name="seconds"/> later, the line comes and the script moves on by one.</summary>
+    protected void Timed(float seconds, SpeechBubble? bubble, int line)
+    {
+        var next = count + 1;
+        count = -1;
+        After(seconds, () =>
+        {
+            Say(bubble, line);
+            count = next;
+        });
+    }
+
     protected string Line(int line) => TutorialLines.Line(Level, line, DescriptionLines.IsChinese(Session.Store));
 
     /// <summary>Places <paramref name="plant"/> for free on the cell of that name ("Plant-4-2"); null when there is no such prop yet.</summary>

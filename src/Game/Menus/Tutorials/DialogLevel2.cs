@@ -76,12 +76,6 @@ public sealed class DialogLevel2 : DialogLevel
         clickStart();
     }
 
-    void Next(SpeechBubble? bubble, int line)
-    {
-        Say(bubble, line);
-        count++;
-    }
-
     void RemoveProps()
     {
         Remove(flower);

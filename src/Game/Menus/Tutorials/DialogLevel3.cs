@@ -133,23 +133,6 @@ public sealed class DialogLevel3 : DialogLevel
             Instantiate(effect, pea!.Transform.Position + AmazedAt, pea.Transform);
     }
 
-    void Next(SpeechBubble? bubble, int line)
-    {
-        Say(bubble, line);
-        count++;
-    }
-
-    void Timed(float seconds, SpeechBubble? bubble, int line)
-    {
-        var next = count + 1;
-        count = -1;
-        After(seconds, () =>
-        {
-            Say(bubble, line);
-            count = next;
-        });
-    }
-
     void RemoveProps()
     {
         Remove(flower);
