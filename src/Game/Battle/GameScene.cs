@@ -68,6 +68,8 @@ public static class GameScene
         zombieManagement.playsSchedule = true;
         zombieManagement.caption = caption;
         zombieManagement.audioSource = spawnerAudio;
+        // Shown once, the first time a wave file comes from the game server.
+        zombieManagement.zombieTitleParent = Menus.Almanac.TujianTitleImageManage.Build(session, ui).GameObject;
         scene.Add(spawner);
 
         var battle = new GameObject("Game Management");

@@ -20,6 +20,11 @@ public static class AlmanacTexts
     public static readonly Words Cancel = new("取消", "Cancel");
     public static readonly Words NothingHere = new("这里没有图片或文件夹。", "No pictures or folders here.");
     public static readonly Words CannotList = new("无法打开这个文件夹。", "This folder cannot be opened.");
+    public static readonly Words TitleImageTitle = new("新面孔！", "A New Face!");
+    public static readonly Words TitleImageAbout = new(
+        "给上班族僵尸换上你自己的头像吧：它会顶着这张脸出现在草坪上和图鉴里。",
+        "Give the office worker zombie a portrait of your own: it wears that face on the lawn and in the almanac.");
+    public static readonly Words TitleImageStart = new("开始战斗", "Start");
     public static readonly Words TooMany = new("只显示了前面的一部分。", "Only the first entries are shown.");
 
     /// <summary>Why a picture was not taken, said to the player.</summary>

@@ -23,13 +23,13 @@ public abstract class PortraitPanel : Behaviour
     public void SelectHeadIconFromAlbum(int maxSize)
     {
         if (OnShow.Length > 0)
-            AlmanacPortraits.Upload(this, OnShow, Family, maxSize);
+            AlmanacPortraits.Upload(this, Almanac(), OnShow, Family, maxSize);
     }
 
     public void recoverClick()
     {
         if (OnShow.Length > 0)
-            AlmanacPortraits.Reset(this, OnShow, Family);
+            AlmanacPortraits.Reset(this, Almanac(), OnShow, Family);
     }
 
     protected void ShowButtons(bool shown)
@@ -38,5 +38,5 @@ public abstract class PortraitPanel : Behaviour
         uploadButton?.SetActive(shown);
     }
 
-    protected UITujianManagement? Almanac() => Scene.Find("UI Management")?.GetComponent<UITujianManagement>();
+    protected UITujianManagement? Almanac() => AlmanacPortraits.Almanac(this);
 }

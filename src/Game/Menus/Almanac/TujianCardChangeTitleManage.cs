@@ -14,6 +14,6 @@ public sealed class TujianCardChangeTitleManage : PortraitPanel
     public void zombieinit()
     {
         zombiename = Almanac()?.selectzombiename ?? "";
-        ShowButtons(zombiename is not ("HouseSlaveZombie" or "HelmetLizardAssassinZombie") && AlmanacPortraits.HasPortraitPage(this, Family));
+        ShowButtons(zombiename is not ("HouseSlaveZombie" or "HelmetLizardAssassinZombie") && AlmanacPortraits.HasPortraitPage(Almanac(), Family));
     }
 }

@@ -21,6 +21,6 @@ public sealed class TujianCardChangeTitleManagePlant : PortraitPanel
     public void plantinit()
     {
         plantname = Almanac()?.selectplantname ?? "";
-        ShowButtons(Array.IndexOf(WithPortrait, plantname) >= 0 && AlmanacPortraits.HasPortraitPage(this, Family));
+        ShowButtons(Array.IndexOf(WithPortrait, plantname) >= 0 && AlmanacPortraits.HasPortraitPage(Almanac(), Family));
     }
 }

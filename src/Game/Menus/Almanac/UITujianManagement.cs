@@ -16,7 +16,7 @@ namespace BrambleHoldout.Game.Menus.Almanac;
 /// its description lines on the detail panel and a fresh live copy of its plant or zombie on the stage,
 /// and tells the portrait panel who is on show. The zombie cards scroll. "Back" goes home.
 /// </summary>
-public sealed class UITujianManagement : Behaviour
+public sealed class UITujianManagement : Behaviour, IPortraitStage
 {
     public const string SceneName = "tujian";
     public const string ZombieCardTemplate = "Prefabs/UI/Card/tujian/ZombieTujianCard";

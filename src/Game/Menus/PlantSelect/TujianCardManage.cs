@@ -86,14 +86,14 @@ public sealed class TujianCardManage : Behaviour
     public void recoverClick()
     {
         if (OnShow() && PortraitName() is { } name)
-            Menus.Almanac.AlmanacPortraits.Reset(this, name, Host.PortraitFamily.Zombie);
+            Menus.Almanac.AlmanacPortraits.Reset(this, Almanac(), name, Host.PortraitFamily.Zombie);
     }
 
     /// <summary>Lets the player pick a picture for this card's zombie, scaled to at most <paramref name="maxSize"/> pixels a side (-1: no limit).</summary>
     public void SelectHeadIconFromAlbum(int maxSize)
     {
         if (PortraitName() is { } name)
-            Menus.Almanac.AlmanacPortraits.Upload(this, name, Host.PortraitFamily.Zombie, maxSize);
+            Menus.Almanac.AlmanacPortraits.Upload(this, Almanac(), name, Host.PortraitFamily.Zombie, maxSize);
     }
 
     /// <summary>Shows the portrait buttons (on the card on show), or hides them; never for the zombies that keep their own.</summary>
@@ -116,5 +116,5 @@ public sealed class TujianCardManage : Behaviour
         return name[..^"Card".Length];
     }
 
-    Menus.Almanac.UITujianManagement? Almanac() => Scene.Find("UI Management")?.GetComponent<Menus.Almanac.UITujianManagement>();
+    Menus.Almanac.UITujianManagement? Almanac() => Menus.Almanac.AlmanacPortraits.Almanac(this);
 }
