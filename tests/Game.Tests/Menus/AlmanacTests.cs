@@ -112,6 +112,18 @@ public class AlmanacTests
         Assert.Equal(y, copy.Transform.Position.Y, 4);
     }
 
+    [Theory]
+    [InlineData(0, 0.7f)]
+    [InlineData(13, 0.5f)]
+    [InlineData(17, 0.5f)]
+    public void TheGiantsStandSmallerSoTheirHeadsStayInTheStagesWindow(int row, float scale)
+    {
+        using var screen = new AlmanacScreen();
+        screen.ZombieTab();
+        screen.Tap(row);
+        Assert.Equal(new Vector3(scale, scale, scale), screen.Copy(screen.Ui.myAnimator1)!.Transform.LocalScale);
+    }
+
     [Fact]
     public void AKindWithoutATemplateShowsItsCardPictureOnTheStage()
     {

@@ -31,9 +31,6 @@ public sealed class UITujianManagement : Behaviour, IPortraitStage
     /// <summary>The zombie rows the window shows before it scrolls.</summary>
     public const int VisibleZombieRows = 3;
 
-    public const float CopyScale = 0.7f;
-    public static readonly Vector3 CopyOffset = new(2.5f, 0.3f, 0);
-
     public readonly List<Template> plants = new();
     public readonly List<Template> zombies = new();
     public readonly Dictionary<string, int> plantsName = new();
@@ -117,12 +114,7 @@ public sealed class UITujianManagement : Behaviour, IPortraitStage
         tujianCardChangeTitleManagePlant?.plantinit();
         if (copy is null)
             return;
-        copy.Transform.LocalScale = new Vector3(CopyScale, CopyScale, CopyScale);
-        copy.Transform.Position += CopyOffset;
-        var (scale, lift) = Adjustment(name);
-        if (scale != CopyScale)
-            copy.Transform.LocalScale = new Vector3(scale, scale, scale);
-        copy.Transform.Position += new Vector3(0, lift, 0);
+        AlmanacStage.StandPlant(copy, name);
     }
 
     /// <summary>Shows zombie row <paramref name="index"/>: its lines and a fresh copy that does not walk.</summary>
@@ -144,15 +136,9 @@ public sealed class UITujianManagement : Behaviour, IPortraitStage
             card.showPortraitButtons(card.index == index);
         if (copy is null)
             return;
-        var scale = ZombieScale(name);
-        copy.Transform.LocalScale = new Vector3(scale, scale, scale);
-        copy.Transform.Position += CopyOffset;
+        AlmanacStage.StandZombie(copy, name);
     }
 
-    /// <summary>A zombie's size on the stage: the giants are drawn smaller so their heads stay in the window.</summary>
-    public static float ZombieScale(string zombie) => zombie is "GiantAxeZombie" or "ButcherGiantZombie" ? GiantScale : CopyScale;
-
-    public const float GiantScale = 0.5f;
 
     /// <summary>The plant tab.</summary>
     public void plantClick()
@@ -189,22 +175,6 @@ public sealed class UITujianManagement : Behaviour, IPortraitStage
     /// <summary>The sprite of a zombie card, or the unknown card while that card is not drawn.</summary>
     public string ZombieCardPicture(string cardSprite) =>
         Session.Resources.HasSprite(ZombieCardFolder + cardSprite) ? ZombieCardFolder + cardSprite : UnknownCard;
-
-    /// <summary>
-    /// The per-plant adjustment after the common scale and offset, so every plant stands on the stage's lawn
-    /// at a like size: its own scale (the little bean larger, the wide mines a little), and how much higher
-    /// it stands, as its origin stands above the ground of a lawn cell.
-    /// </summary>
-    public static (float Scale, float Lift) Adjustment(string plant)
-    {
-        var scale = plant switch
-        {
-            "SunshineBeans" => 1.2f,
-            "FireMine" or "SunshineMine" => 0.9f,
-            _ => CopyScale,
-        };
-        return (scale, DisplayCopy.GroundLift(plant, scale));
-    }
 
     void FindTemplates()
     {
