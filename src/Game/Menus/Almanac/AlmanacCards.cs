@@ -82,6 +82,6 @@ public static class AlmanacCards
         var chinese = DescriptionLines.IsChinese(almanac.Session.Store);
         var label = Node(card.GameObject, "Name", new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(112, 22));
         label.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1);
-        Text(label, DescriptionLines.Name(row, chinese).Trim(), chinese ? 11 : 9, MenuKit.Ink);
+        Text(label, DescriptionLines.Name(row, chinese).Trim(), chinese ? 13 : 9, MenuKit.Ink);
     }
 }

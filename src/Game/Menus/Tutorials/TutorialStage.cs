@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Menus.Descriptions;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
@@ -131,7 +132,9 @@ public static class TutorialStage
         // The tail's tip, low on the bubble's left (or right) edge, is the bubble's pivot.
         obj.GetComponent<UiRect>()!.Pivot = new Vector2(right ? 0.86f : 0.14f, 0);
         Image(obj, scene.Session.Resources.Sprite(right ? BubbleRightSprite : BubbleSprite));
-        var text = Text(Stretched(obj, SpeechBubble.TextChild, new Vector2(22, 36), new Vector2(22, 14)), "", 17, MenuKit.Ink);
+        // The Chinese font draws its glyphs smaller for a size: the lines get a little more.
+        var size = DescriptionLines.IsChinese(scene.Session.Store) ? 20 : 17;
+        var text = Text(Stretched(obj, SpeechBubble.TextChild, new Vector2(22, 36), new Vector2(22, 14)), "", size, MenuKit.Ink);
         text.RichText = false;
         var bubble = obj.AddComponent<SpeechBubble>();
         if (cell is not null && DialogLevel.Cell(scene, cell) is { } grid)
