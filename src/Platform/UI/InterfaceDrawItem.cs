@@ -41,6 +41,13 @@ public readonly struct InterfaceDrawItem
 
     public TextAlignment Alignment { get; private init; }
 
+    /// <summary>The text's outline colour and reach (design units, scaled with its rectangle; 0 for none).</summary>
+    public Rgba Outline { get; private init; }
+    public float OutlineWidth { get; private init; }
+
+    /// <summary>The text may be drawn smaller than <see cref="FontSize"/> to fit its rectangle.</summary>
+    public bool ShrinkToFit { get; private init; }
+
     /// <summary>The light a hovered button's image gains, 0 to 1, added over the picture.</summary>
     public float Glow { get; private init; }
 
@@ -72,5 +79,8 @@ public readonly struct InterfaceDrawItem
             Runs = text.Runs,
             FontSize = text.FontSize * scale,
             Alignment = text.Alignment,
+            Outline = text.Outline,
+            OutlineWidth = text.OutlineWidth * scale,
+            ShrinkToFit = text.ShrinkToFit,
         };
 }
