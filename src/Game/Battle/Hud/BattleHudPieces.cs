@@ -25,18 +25,23 @@ static class BattleHudPieces
 
     /// <summary>
     /// The banner. Its holder scales everything under it a hundredfold down, so the banner's own scale
-    /// runs in the hundreds as its tuning figures do.
+    /// runs in the hundreds as its tuning figures do. The plate and its words sit on a child of their
+    /// own, which gives each caption a short pulse once it has come to rest.
     /// </summary>
     public static Caption Banner(GameObject parent)
     {
         var holder = Fill(parent, "Caption Holder");
         holder.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        var plate = Centred(holder, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(520, 140));
+        var banner = Centred(holder, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(520, 140));
+        banner.AddComponent<AudioSource>();
+        var plate = Fill(banner, "Caption Plate");
         Image(plate, null);
-        plate.AddComponent<AudioSource>();
-        var words = Fill(plate, "Caption Words");
-        Text(words, "", 48, DarkWood);
-        return plate.AddComponent<Caption>();
+        // Light letters ringed in ink read on every plate, the red ones included.
+        var words = Text(Fill(plate, "Caption Words"), "", 48, Caption.Letters);
+        words.Outline = Caption.Ring;
+        words.OutlineWidth = 3;
+        words.ShrinkToFit = true;
+        return banner.AddComponent<Caption>();
     }
 
     /// <summary>The flag meter at the bottom right: the zombie head rides from the right end to the flag as the schedule runs out.</summary>
