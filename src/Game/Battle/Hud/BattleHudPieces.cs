@@ -44,18 +44,23 @@ static class BattleHudPieces
         return banner.AddComponent<Caption>();
     }
 
-    /// <summary>The flag meter at the bottom right: the zombie head rides from the right end to the flag as the schedule runs out.</summary>
+    /// <summary>
+    /// The flag meter at the bottom right: a board holding the track, with a flag at each wave's place;
+    /// the zombie head rides from the right end to the last flag as the schedule runs out.
+    /// </summary>
     public static DecreasingSlider FlagMeter(GameSession session, GameObject parent)
     {
         var sprites = session.Resources;
-        var meter = Centred(parent, "FlagMeter-Slider", new Vector2(1, 0), new Vector2(-150, 30), new Vector2(220, 28));
-        Image(Fill(meter, "Background"), sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterBack"));
-        var fill = Image(Fill(meter, "Fill"), sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterFill"));
+        var meter = Centred(parent, "FlagMeter-Slider", new Vector2(1, 0), new Vector2(-160, 38), new Vector2(300, 64));
+        Image(Fill(meter, "Frame"), sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterFrame"));
+        // The track lies on the board's parchment face (x 26..274, y 30..52 of its art from the top).
+        var track = Node(meter, "Track", Vector2.Zero, new Vector2(26, 12), new Vector2(248, 22));
+        Image(Fill(track, "Background"), sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterBack"));
+        var fill = Image(Fill(track, "Fill"), sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterFill"));
         fill.FillMethod = FillMethod.Horizontal;
-        var flag = Centred(meter, "Flag", new Vector2(0, 0.5f), new Vector2(8, 14), new Vector2(22, 34));
-        Image(flag, sprites.Sprite("Sprites/UI/FlagMeter/Flag"));
-        var headArea = Fill(meter, "Handle Slide Area");
-        var head = Centred(headArea, "FlagMeterHead", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(34, 34));
+        var flags = Fill(track, "Wave Flags");
+        var headArea = Fill(track, "Handle Slide Area");
+        var head = Centred(headArea, "FlagMeterHead", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(36, 36));
         Image(head, sprites.Sprite("Sprites/UI/FlagMeter/FlagMeterHead"));
 
         var slider = meter.AddComponent<UiSlider>();
@@ -64,6 +69,7 @@ static class BattleHudPieces
         slider.Value = 1;
         // The fill art is clipped rather than stretched, so it keeps its wood grain.
         slider.OnValueChanged += value => fill.FillAmount = value;
+        meter.AddComponent<WaveFlags>().Configure(flags, sprites.Sprite("Sprites/UI/FlagMeter/Flag"));
         return meter.AddComponent<DecreasingSlider>();
     }
 }

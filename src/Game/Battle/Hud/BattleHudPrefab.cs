@@ -101,7 +101,7 @@ public static class BattleHudPrefab
     {
         var bank = Node(top, "SeedBank", TopLeft, new Vector2(6, -6), new Vector2(120, UIManagement.CounterHeight));
         Image(bank, null, Wood, catchesPointer: true);
-        Image(Stretched(bank, "Recess", new Vector2(8, 8), new Vector2(8, UIManagement.CounterHeight)), null, Recess);
+        Image(Stretched(bank, "Recess", new Vector2(3, 3), new Vector2(3, UIManagement.CounterHeight)), null, Recess);
         ui.seedBank = bank;
 
         var counter = Node(bank, "SunCounter", TopCentre, new Vector2(0, -17), new Vector2(110, 44));

@@ -27,6 +27,18 @@ public sealed class UIManagement : Behaviour
     /// <summary>Cards the bank shows before its content is shifted.</summary>
     public const int VisibleCards = 6;
 
+    /// <summary>The most cards one column holds at full size; more go in two columns.</summary>
+    public const int OneColumnMost = 8;
+
+    /// <summary>The two columns' cards are drawn this much smaller, so the bank stays off the lawn.</summary>
+    public const float TwoColumnScale = 0.92f;
+
+    const float OneColumnWidth = 120;
+    const float BankLeft = 6;
+    const float BankGap = 8;
+    const float ColumnGap = 2;
+    const float TwoColumnMargin = 3;
+
     /// <summary>Frames between two ticks of the play-time counter (and two looks for a due reward).</summary>
     public const int PollFrames = 50;
 
@@ -97,20 +109,52 @@ public sealed class UIManagement : Behaviour
         bottomMotionPanel?.GetComponent<MotionPanel>()?.startMove();
     }
 
-    /// <summary>Sizes the bank for <paramref name="count"/> cards; past six the content is shifted to take them.</summary>
+    /// <summary>
+    /// Sizes the bank for <paramref name="count"/> cards. Up to <see cref="OneColumnMost"/> they stand in
+    /// one column and the bank grows with them (past six the content is shifted to take them); more go
+    /// in two columns a little smaller, so that even sixteen stay legible, on the screen and off the lawn.
+    /// </summary>
     public void LayOutBank(int count)
     {
+        var twoColumns = count > OneColumnMost;
+        var rows = twoColumns ? (count + 1) / 2 : count;
+        var scale = twoColumns ? TwoColumnScale : 1;
         if (cardGroup?.GetComponent<UiRect>() is { } group)
-            group.SizeDelta = new Vector2(group.SizeDelta.X, CardHeight * count);
+        {
+            group.SizeDelta = new Vector2(twoColumns ? 2 * CardPrefabs.Size.X + ColumnGap : CardPrefabs.Size.X, CardHeight * rows);
+            group.Transform.LocalScale = new Vector3(scale, scale, 1);
+            if (group.GetComponent<UiStack>() is { } stack)
+                stack.Enabled = !twoColumns;
+            if (twoColumns)
+                PlaceInColumns();
+        }
+        var width = twoColumns ? (2 * CardPrefabs.Size.X + ColumnGap) * TwoColumnScale + 2 * TwoColumnMargin : OneColumnWidth;
         if (seedBank?.GetComponent<UiRect>() is { } bank)
         {
-            bank.SizeDelta = new Vector2(bank.SizeDelta.X, CardHeight * count + CounterHeight);
-            // A long bank is drawn smaller rather than running off the screen.
-            var fit = MathF.Min(1, (DesignSpace.Height - 12) / bank.SizeDelta.Y);
-            bank.Transform.LocalScale = new Vector3(fit, fit, 1);
+            bank.SizeDelta = new Vector2(width, CardHeight * rows * scale + CounterHeight + (twoColumns ? TwoColumnMargin : 0));
+            bank.AnchoredPosition = new Vector2(twoColumns ? TwoColumnMargin : BankLeft, bank.AnchoredPosition.Y);
         }
-        if (count > VisibleCards && contentCard?.GetComponent<UiRect>() is { } content)
+        if (!twoColumns && count > VisibleCards && contentCard?.GetComponent<UiRect>() is { } content)
             content.OffsetMin = new Vector2(0, (VisibleCards - count) * CardHeight);
+        // The shovel and the title plate stand to the right of the bank, whatever its width.
+        var right = (twoColumns ? TwoColumnMargin : BankLeft) + width + BankGap;
+        if (shovelButton?.GetComponent<UiRect>() is { } shovel)
+            shovel.AnchoredPosition = new Vector2(right, shovel.AnchoredPosition.Y);
+        if (levelNameText?.Transform.Parent?.GameObject.GetComponent<UiRect>() is { } plate && shovelButton?.GetComponent<UiRect>() is { } beside)
+            plate.AnchoredPosition = new Vector2(right + beside.SizeDelta.X + BankGap, plate.AnchoredPosition.Y);
+    }
+
+    // Two columns read across and down, as the cards' numbers on the keyboard count them.
+    void PlaceInColumns()
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            if (cards[i].GetComponent<UiRect>() is not { } rect)
+                continue;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
+            rect.Pivot = new Vector2(0, 1);
+            rect.AnchoredPosition = new Vector2(i % 2 * (CardPrefabs.Size.X + ColumnGap), -(i / 2) * CardHeight);
+        }
     }
 
     protected override void Start() => startTime = (float)Time.Time;
