@@ -13,7 +13,7 @@ public enum CardState
     Ready,
     /// <summary>Recharging after a planting: the curtain of its cooldown comes down over it.</summary>
     Cooling,
-    /// <summary>Recharged, but the counter holds less than its cost: the cost shows red.</summary>
+    /// <summary>Recharged, but the counter holds less than its cost (whose figure shows red whenever it is so).</summary>
     TooDear,
     /// <summary>Its plant cannot be planted at all: greyed, behind a padlock.</summary>
     Locked,
@@ -188,7 +188,7 @@ public sealed class Card : Behaviour
     {
         var state = State;
         if (costText is not null)
-            costText.Color = state == CardState.TooDear ? CostTooDear : CostInk;
+            costText.Color = !sunEnough && state != CardState.Locked ? CostTooDear : CostInk;
         if (pictureImage is not null)
             pictureImage.Color = state == CardState.Locked ? LockedPicture : Rgba.White;
     }
