@@ -18,8 +18,9 @@ static class BattleHudPieces
         var image = Image(logo, null);
         image.PreserveAspect = true;
         // The plate leaves its middle third free for the words.
-        var words = Centred(logo, "Title Words", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 28));
-        Text(words, "", 18, Rgba.White);
+        var words = Centred(logo, "Title Words", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(164, 34));
+        // As large as the plate's face allows; a long title in either language shrinks to stay on it.
+        Text(words, "", 26, Rgba.White).ShrinkToFit = true;
         return image;
     }
 

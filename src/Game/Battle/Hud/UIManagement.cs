@@ -80,6 +80,10 @@ public sealed class UIManagement : Behaviour
     public UiButton? shovelButton;
     public GameObject? shovelIcon;
 
+    /// <summary>The speed button's caption ("1×" / "2×") and the keyboard's help overlay.</summary>
+    public UiText? speedText;
+    public GameObject? helpPanel;
+
     int pollFrame;
     Routine? winCountdown;
     ZombieManagement? spawner;
@@ -98,6 +102,7 @@ public sealed class UIManagement : Behaviour
         ShowExtraSunButton();
         SetAllVolumes(AudioOn ? 1 : 0);
         BindShovel();
+        ShowSpeed();
         use_time = store.Get(PreferenceKeys.user_user_time_temp);
     }
 
@@ -241,6 +246,22 @@ public sealed class UIManagement : Behaviour
             Session.LoadScene("youxicenter");
         else
             Session.Log.Info("There is no game centre scene to go to.");
+    }
+
+    /// <summary>The speed button: 1× or 2×, two fixed steps for every frame drawn.</summary>
+    public void toggleSpeed()
+    {
+        GameSpeed.Of(Session).Toggle();
+        ShowSpeed();
+    }
+
+    /// <summary>Shows or hides the list of the battle's keys.</summary>
+    public void toggleHelp() => helpPanel?.SetActive(!helpPanel.ActiveSelf);
+
+    void ShowSpeed()
+    {
+        if (speedText is not null)
+            speedText.Text = GameSpeed.Of(Session).IsFast ? "2×" : "1×";
     }
 
     /// <summary>Grants the next extra-sun reward (none after the third) and ends every card's cooldown.</summary>

@@ -95,7 +95,7 @@ public sealed class Card : Behaviour
         if (!buttonisenable || plantMissing)
         {
             // Whatever stops it, a card that cannot be used says so.
-            audioSource?.PlayOneShot(Buzzer);
+            refuse();
             return;
         }
         iscooling = false;
@@ -104,6 +104,9 @@ public sealed class Card : Behaviour
             Session.Log.Error($"Card '{GameObject.Name}' found no \"Planting Management\".");
         planting?.clickPlant(plantName, this);
     }
+
+    /// <summary>The buzzer of a press the card cannot answer.</summary>
+    public void refuse() => audioSource?.PlayOneShot(Buzzer);
 
     /// <summary>Starts the cooldown after a paid placement.</summary>
     public void cooling()
