@@ -10,7 +10,8 @@ namespace BrambleHoldout.Game.Menus.Settings;
 
 /// <summary>
 /// The settings panel's layout: a parchment board over the dimmed battle with a list of setting
-/// rows (a label on the left, its control on the right) and the ways out below. A new setting is one
+/// rows (a label on the left, its control on the right: the sound switch, the music and effect
+/// volumes, the screen shake, language and full screen) and the ways out below. A new setting is one
 /// more <see cref="Row"/>; the board grows with the list.
 /// </summary>
 public static class SettingsPanel
@@ -20,9 +21,9 @@ public static class SettingsPanel
     /// <summary>Over the HUD and the end panels; under the question it may ask.</summary>
     public const int SortOrder = 20;
 
-    public const float RowHeight = 66;
+    public const float RowHeight = 56;
     const float PanelWidth = 620, Header = 110, Actions = 250;
-    static readonly Vector2 ControlSize = new(220, 58);
+    static readonly Vector2 ControlSize = new(220, 50);
 
     /// <summary>Builds the hidden panel under <paramref name="parent"/> (the battle's canvas).</summary>
     public static SettingMenu Build(GameSession session, GameObject parent)
@@ -51,6 +52,22 @@ public static class SettingsPanel
         menu.audiooff = off.GameObject;
         menu.audioOnText = onLabel;
         menu.audioOffText = offLabel;
+
+        var (musicRow, musicLabel) = Row(rows, "Music Row");
+        menu.musicLabel = musicLabel;
+        menu.musicSlider = VolumeSlider.Build(session, musicRow, "Music Slider", menu.setMusicVolume);
+        var (effectsRow, effectsLabel) = Row(rows, "Effects Row");
+        menu.effectsLabel = effectsLabel;
+        menu.effectsSlider = VolumeSlider.Build(session, effectsRow, "Effects Slider", menu.setEffectsVolume);
+
+        var (shake, shakeLabel) = Row(rows, "Shake Row");
+        menu.shakeLabel = shakeLabel;
+        var (shakeOn, shakeOnLabel) = Control(session, shake, "Shake On", GreenButton, menu.shake_off);
+        var (shakeOff, shakeOffLabel) = Control(session, shake, "Shake Off", GreyButton, menu.shake_on);
+        menu.shakeOn = shakeOn.GameObject;
+        menu.shakeOff = shakeOff.GameObject;
+        menu.shakeOnText = shakeOnLabel;
+        menu.shakeOffText = shakeOffLabel;
 
         var (language, languageLabel) = Row(rows, "Language Row");
         menu.languageLabel = languageLabel;
