@@ -130,7 +130,7 @@ public static class BattleHudPrefab
         ui.addSunimg = Image(addSun, null, SunGold, catchesPointer: true);
         Button(addSun, ui.addyanguang);
         // The reward's figure goes on the sprite's plate (x 57..113, y 19..43 from its top-left).
-        ui.addSunLabel = Text(Node(addSun, "Label", BottomLeft, new Vector2(57, 17), new Vector2(56, 24)), "", 16, Ink);
+        ui.addSunLabel = Text(Node(addSun, "Label", BottomLeft, new Vector2(55, 16), new Vector2(60, 26)), "", 19, Ink);
 
         var refresh = Node(bottom, "RefreshCooling", BottomLeft, new Vector2(330, 10), new Vector2(120, 64));
         Image(refresh, session.Resources.Sprite("Sprites/UI/qop/ui/Button_Green"), Rgba.White, catchesPointer: true);
