@@ -252,6 +252,7 @@ public sealed class UIManagement : Behaviour
     public void toggleSpeed()
     {
         GameSpeed.Of(Session).Toggle();
+        Session.Log.Info(GameSpeed.Of(Session).IsFast ? "Speed 2×: two fixed steps for every frame drawn." : "Speed 1×.");
         ShowSpeed();
     }
 
