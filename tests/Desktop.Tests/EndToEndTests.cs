@@ -361,6 +361,7 @@ public sealed class EndToEndTests : IDisposable
 
     [Theory]
     [InlineData("level1-win.script", "the battle was won")]
+    [InlineData("level1-keyboard.script", "the battle was won")]
     [InlineData("menus-mouse.script", "Progress cleared")]
     public void TheReadmesScriptedExamplesWorkAsWritten(string script, string expected)
     {
