@@ -52,13 +52,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>True once the art is loaded and the game runs: a failure from then on is the game's, not the window's.</summary>
     public bool Started { get; private set; }
 
-    public DesktopGame(LaunchOptions options, Log log, GameHost host, SoundPlayer sound, InputScript? script)
+    public DesktopGame(LaunchOptions options, Log log, GameHost host, SoundPlayer sound, InputScript? script, Replay.InputRecorder? recorder = null)
     {
         this.options = options;
         this.log = log;
         this.host = host;
         this.sound = sound;
-        input = new InputFeed(host.Session, script, log);
+        var autoplay = options.Autoplay is { } skill ? Game.Autoplay.AutoplaySkill.Named(skill) : null;
+        input = new InputFeed(host.Session, script, log, autoplay, host.Seed, recorder);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,

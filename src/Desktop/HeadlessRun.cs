@@ -1,5 +1,8 @@
 using BrambleHoldout.Desktop.Cli;
+using BrambleHoldout.Desktop.Replay;
 using BrambleHoldout.Desktop.Script;
+using BrambleHoldout.Game.Autoplay;
+using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.UI;
 
@@ -30,7 +33,11 @@ public static class HeadlessRun
         double seconds = options.Seconds ?? LongestBattle;
         log.Info(toTheEnd ? "headless: running until the battle ends" : $"headless: running {seconds} game seconds");
         using var host = new GameHost(options, log);
-        var feed = new InputFeed(host.Session, script, log);
+        using var recorder = options.Record is { } file ? InputRecorder.Open(file, options.Level, host.Seed, log) : null;
+        if (options.Record is not null && recorder is null)
+            return Cli.LaunchParser.BadArguments;
+        var autoplay = options.Autoplay is { } skill ? AutoplaySkill.Named(skill) : null;
+        var feed = new InputFeed(host.Session, script, log, autoplay, host.Seed, recorder);
         feed.SetScreenSize((int)DesignSpace.Width, (int)DesignSpace.Height);
         host.Start();
         var clock = new FixedClock();

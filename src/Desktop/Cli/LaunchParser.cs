@@ -68,6 +68,8 @@ public static class LaunchParser
         {
             root.Options.Add(option);
         }
+        foreach (var option in AutoplayOptions.All)
+            root.Options.Add(option);
         return root;
     }
 
@@ -148,6 +150,7 @@ public static class LaunchParser
                 + "without input: give --level N for a battle, a --script that starts one, or --seconds S.");
         if (options.Headless && options.Screenshots.Count > 0)
             errors.Add("--screenshot needs a window: drop --headless and run under xvfb-run when there is no display.");
+        options = AutoplayOptions.Read(result, options, errors);
 
         return errors.Count > 0 ? new LaunchParse(null, errors, result) : new LaunchParse(options, errors, result);
     }
@@ -163,7 +166,7 @@ public static class LaunchParser
     }
 
     // The parser's own message names .NET types ("System.Nullable`1[System.Int32]"); these say it in words.
-    static int? Whole(ArgumentResult result, string expected)
+    internal static int? Whole(ArgumentResult result, string expected)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))

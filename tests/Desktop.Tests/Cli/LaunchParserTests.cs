@@ -4,7 +4,7 @@ namespace BrambleHoldout.Desktop.Tests.Cli;
 
 public class LaunchParserTests
 {
-    static LaunchOptions Good(params string[] args)
+    internal static LaunchOptions Good(params string[] args)
     {
         var parse = LaunchParser.Parse(args);
         Assert.True(parse.Options is not null, string.Join("; ", parse.Errors));

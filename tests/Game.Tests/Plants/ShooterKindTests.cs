@@ -34,8 +34,8 @@ public class ShooterKindTests
         Assert.Equal(health, plant.bloodVolumeMax);
         var sprites = new List<SpriteRenderer>();
         plant.GameObject.GetComponentsInChildren(sprites, includeInactive: true);
-        // The rig's parts (its shadow among them) and the song's hidden halo.
-        Assert.Equal(parts + 1, sprites.Count);
+        // The rig's parts, its shadow among them: the song's halo comes with the first buff.
+        Assert.Equal(parts, sprites.Count);
         Assert.All(sprites, s => Assert.Equal("Zombie-2", s.SortingLayer));
         Assert.DoesNotContain(lawn.Log.Recent, e => e.Level >= LogLevel.Warning);
     }

@@ -2,6 +2,7 @@ using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Plants.Kinds;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Rendering;
 
 namespace BrambleHoldout.Game.Tests.Plants;
 
@@ -35,6 +36,9 @@ public class SnowKingSongTests
         var late = lawn.Plant<Plant>("ShieldTree", lawn.LawnCell(3, -3));
         lawn.Frames(1);
         Assert.True(late.intensified);
+        var halo = late.GameObject.Find("Halo")!;
+        Assert.True(halo.ActiveSelf);
+        Assert.Equal("Zombie-3", halo.GetComponent<SpriteRenderer>()!.SortingLayer);
 
         lawn.Run(SnowKingSong.ChorusSeconds - 10);
         Assert.False(Play(lawn));

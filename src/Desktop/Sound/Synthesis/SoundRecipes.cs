@@ -38,7 +38,7 @@ public static class SoundRecipes
             return null;
         // A fixed seed per path: the same clip every run.
         var random = new Random(StableHash(path));
-        return Pcm.Finish(recipe.Render(random));
+        return Pcm.Finish(recipe.Render(random), fadeEdges: recipe.Kind != ClipKind.Music);
     }
 
     static Dictionary<string, Recipe> Build()

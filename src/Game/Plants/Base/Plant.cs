@@ -162,7 +162,7 @@ public class Plant : Behaviour
             return;
         intensified = true;
         normal();
-        GameObject.Find("Halo")?.SetActive(true);
+        PlantHalo.Show(Session, GameObject);
         intensify_specific();
     }
 
@@ -172,7 +172,7 @@ public class Plant : Behaviour
         if (!intensified)
             return;
         intensified = false;
-        GameObject.Find("Halo")?.SetActive(false);
+        PlantHalo.Hide(GameObject);
         state = warmSource > 0 ? PlantState.Warm : PlantState.Normal;
         cancelIntensify_specific();
     }

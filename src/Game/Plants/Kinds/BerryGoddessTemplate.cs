@@ -26,7 +26,6 @@ public static class BerryGoddessTemplate
         plant.myAnimator1!.AnimationName = "idle1";
         plant.PeaBullet = session.Resources.TryTemplate(ProjectilePrefabs.BerryBullet);
         plant.PeaBulletHurt = BerryHurt;
-        PlantHalo.Add(session, root);
         return root;
     }
 

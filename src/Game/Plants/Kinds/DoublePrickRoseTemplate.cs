@@ -27,7 +27,6 @@ public static class DoublePrickRoseTemplate
         plant.DoublePrickRoseBullet = session.Resources.TryTemplate(ShotPrefabs.DoublePrickRoseBullet);
         plant.hurt = ThornHurt;
         PlantTemplate.Region<TorchWoodDetectZombieRegion>(root, "TorchWoodDetectZombieRegion", RegionHeight);
-        PlantHalo.Add(session, root);
         return root;
     }
 

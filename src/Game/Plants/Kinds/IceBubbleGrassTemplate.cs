@@ -40,7 +40,6 @@ public static class IceBubbleGrassTemplate
         PlantTemplate.Region<TorchWoodDetectZombieRegion>(root, "TorchWoodDetectZombieRegion", RegionHeight);
         PlantTemplate.Region<TorchWoodDetectZombieRegionNearly>(root, "TorchWoodDetectZombieRegionNearly", RegionHeight);
         WarmAura.Add(root, Body.Y * 0.5f);
-        PlantHalo.Add(session, root);
         return root;
     }
 

@@ -27,8 +27,6 @@ public static class MiaoMiaoTemplate
         plant.leafKnife = session.Resources.TryTemplate(ShotPrefabs.LeafKnife);
         plant.parasiticSeed = session.Resources.TryTemplate(ShotPrefabs.ParasiticSeed);
         PlantTemplate.Region<DetectZombieRegion>(root, "DetectZombieRegion", RegionHeight);
-        // The halo is one of the parts too, so it sorts with them.
-        PlantHalo.Add(session, root);
         MultiImageParts.Tag(root);
         return root;
     }

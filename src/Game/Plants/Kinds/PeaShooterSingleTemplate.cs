@@ -27,7 +27,6 @@ public static class PeaShooterSingleTemplate
         var (root, plant) = PlantTemplate.Root<PeaShooterSingle>(session, Name, rig, skeleton, flags, Health, Body);
         plant.pea = session.Resources.TryTemplate(ShotPrefabs.Pea);
         PlantTemplate.Region<DetectZombieRegion>(root, "DetectZombieRegion", RegionHeight);
-        PlantHalo.Add(session, root);
         return root;
     }
 

@@ -70,10 +70,7 @@ public sealed class SnowKingSong : Behaviour
         play = true;
         FadeTo(Loudness, start: true);
         foreach (var plant in PlantsOnLawn())
-        {
-            PlantHalo.Add(Session, plant.GameObject);
             plant.intensify();
-        }
     }
 
     void EndChorus()

@@ -46,8 +46,6 @@ public static class SnowKingTemplate
                 plant.bullets.Add(ball);
         }
         PlantTemplate.Region<DetectZombieRegion>(root, "DetectZombieRegion", RegionHeight);
-        // The halo is one of the parts too, so it sorts with them.
-        PlantHalo.Add(session, root);
         MultiImageParts.Tag(root);
         return root;
     }

@@ -15,6 +15,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// one right in front is bitten, and one bite in five is a super bite on every zombie within reach.
 /// It keeps the plants around it warm.
 /// </summary>
+[ContactTags("Zombie")]
 public sealed class SpikeChomper : Plant
 {
     public const float RangedWindUp = 1.333f;

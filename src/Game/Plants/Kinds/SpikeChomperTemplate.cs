@@ -32,7 +32,6 @@ public static class SpikeChomperTemplate
         PlantTemplate.Region<TorchWoodDetectZombieRegion>(root, "TorchWoodDetectZombieRegion", FarHeight);
         PlantTemplate.Region<TorchWoodDetectZombieRegionNearly>(root, "TorchWoodDetectZombieRegionNearly", NearHeight);
         WarmAura.Add(root, Body.Y * 0.5f);
-        PlantHalo.Add(session, root);
         return root;
     }
 

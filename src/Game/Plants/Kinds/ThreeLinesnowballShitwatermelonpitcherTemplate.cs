@@ -36,7 +36,6 @@ public static class ThreeLinesnowballShitwatermelonpitcherTemplate
         plant.ShitBulletHurt = PoopHurt;
         plant.WatermelonBulletHurt = WatermelonHurt;
         PlantTemplate.Region<TorchWoodDetectZombieRegion>(root, "TorchWoodDetectZombieRegion", RegionHeight);
-        PlantHalo.Add(session, root);
         return root;
     }
 

@@ -15,6 +15,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// flame comes out burning, zombies far along its row get a fireball every 2.7 s, and one standing
 /// right in front of it a scorching bite every 2.4 s. The song makes its fire hotter.
 /// </summary>
+[ContactTags("Pea", "Zombie")]
 public sealed class TorchWood : Plant
 {
     public const float RangedWindUp = 0.8f;

@@ -53,7 +53,6 @@ public static class TorchWoodTemplate
         plant.burnRegionCollider = flame.AddComponent(new BoxArea { Size = FlameSize, Offset = FlameOffset });
         PlantTemplate.Region<TorchWoodDetectZombieRegion>(root, "TorchWoodDetectZombieRegion", RegionHeight);
         PlantTemplate.Region<TorchWoodDetectZombieRegionNearly>(root, "TorchWoodDetectZombieRegionNearly", RegionHeight);
-        PlantHalo.Add(session, root);
         return root;
     }
 

@@ -42,6 +42,8 @@ public static class ShotPrefabs
     public static readonly ImmutableArray<string> SnowKingBalls = [.. SnowKingBallKinds.Select(b => ProjectileFolder + b.Name)];
 
     const float FireLength = 0.3f;
+    // A lobbed fruit's splash pops out big and holds a moment before it fades, so it reads over the zombie it struck.
+    const float SplashShown = 0.5f;
     const float BubbleRadius = 0.3f;
     static readonly Vector2 SpikesBox = new(0.8f, 0.9f);
 
@@ -173,7 +175,8 @@ public static class ShotPrefabs
 
     static GameObject Splash(GameSession session, string name, AnimatorController look)
     {
-        var (root, _) = Effect<Splat>(session, name, "Effects/" + name);
+        var (root, splat) = Effect<Splat>(session, name, "Effects/" + name);
+        splat.shown = SplashShown;
         Animated(root, look);
         return root;
     }
@@ -202,8 +205,8 @@ public static class ShotPrefabs
             Spikes = Clips.Single(Clip.Once("SpikeChomperAtkRemoteSkill", 0.5f)
                 .ScaleY("Spikes", (0, 0.1f), (0.1f, 1.25f), (0.18f, 1), (0.38f, 1), (0.5f, 0.1f))
                 .Fade("Spikes", (0, 1), (0.38f, 1), (0.5f, 0)));
-            MelonSplash = Clips.Single(Clips.Burst("Splat", Splat.Shown, Art("Effects/MelonSplash")));
-            PoopSplash = Clips.Single(Clips.Burst("Splat", Splat.Shown, Art("Effects/PoopSplash")));
+            MelonSplash = Clips.Single(Splash(Art("Effects/MelonSplash")));
+            PoopSplash = Clips.Single(Splash(Art("Effects/PoopSplash")));
         }
 
         public AnimatorController PeaHit { get; }
@@ -216,6 +219,11 @@ public static class ShotPrefabs
         public AnimatorController Spikes { get; }
         public AnimatorController MelonSplash { get; }
         public AnimatorController PoopSplash { get; }
+
+        static AnimationClip Splash(Sprite? picture) => Clip.Once("Splat", SplashShown)
+            .Swap("", (0, picture))
+            .Scale("", (0, 0.5f), (0.08f, 1.15f), (0.16f, 1f), (SplashShown, 1.1f))
+            .Fade("", (0, 1), (0.3f, 1), (SplashShown, 0));
 
         // A flying flame licks as it goes.
         static AnimationClip Flames(string name) => Clip.Loop(name, 0.24f)

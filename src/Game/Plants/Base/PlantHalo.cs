@@ -2,21 +2,24 @@ using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
 
-namespace BrambleHoldout.Game.Plants.Kinds;
+namespace BrambleHoldout.Game.Plants.Base;
 
 /// <summary>
-/// The frosty ring of light at a plant's feet while the snow king's song buffs it: a hidden child
-/// named "Halo", which the plant base shows and hides with the buff.
+/// The frosty ring of light at a plant's feet while the snow king's song buffs it: a child named
+/// "Halo", made the first time the plant is buffed, so a plant placed in the middle of a chorus
+/// shows it as well as one that stood through its start.
 /// </summary>
 public static class PlantHalo
 {
     public const string Sprite = "Sprites/Plants/Effects/SongHalo";
 
-    /// <summary>Gives <paramref name="plant"/> its hidden halo once, sorted just behind its own parts.</summary>
-    public static void Add(GameSession session, GameObject plant)
+    public static void Show(GameSession session, GameObject plant) => (plant.Find("Halo") ?? Make(session, plant)).SetActive(true);
+
+    public static void Hide(GameObject plant) => plant.Find("Halo")?.SetActive(false);
+
+    // Sorted just behind the plant's own parts.
+    static GameObject Make(GameSession session, GameObject plant)
     {
-        if (plant.Find("Halo") is not null)
-            return;
         var reference = plant.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         var halo = new GameObject("Halo");
         var renderer = halo.AddComponent<SpriteRenderer>();
@@ -27,6 +30,6 @@ public static class PlantHalo
             renderer.SortingOrder = reference.SortingOrder - 1;
         }
         halo.Transform.SetParent(plant.Transform, keepWorldPosition: false);
-        halo.SetActive(false);
+        return halo;
     }
 }

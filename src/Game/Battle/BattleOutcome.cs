@@ -1,7 +1,6 @@
-using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Platform.Objects;
 
-namespace BrambleHoldout.Desktop;
+namespace BrambleHoldout.Game.Battle;
 
 /// <summary>How the battle on screen stands, as the end-of-battle panel tells it.</summary>
 public enum BattleResult
@@ -11,7 +10,7 @@ public enum BattleResult
     Lost,
 }
 
-/// <summary>Watches the battle scene for its end panel, for a run that ends with the battle.</summary>
+/// <summary>Watches the battle scene for its end panel, for a run that ends with the battle (headless, the simulator).</summary>
 public sealed class BattleOutcome
 {
     Scene? scene;
