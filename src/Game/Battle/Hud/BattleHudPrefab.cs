@@ -109,7 +109,7 @@ public static class BattleHudPrefab
         Image(Stretched(bank, "Recess", new Vector2(3, 3), new Vector2(3, UIManagement.CounterHeight)), null, Recess);
         ui.seedBank = bank;
 
-        var counter = Node(bank, "SunCounter", TopCentre, new Vector2(0, -17), new Vector2(110, 44));
+        var counter = Node(bank, "SunCounter", TopLeft, new Vector2(UIManagement.CounterLeft - 6, -17), new Vector2(110, 44));
         Image(counter, session.Resources.Sprite("Sprites/UI/SeedBank/SunCounter"), Rgba.White);
         // The counter's number sits on the sprite's empty plate (x 44..104).
         var sunText = Node(counter, "Sun Text", BottomLeft, new Vector2(44, 6), new Vector2(60, 32));

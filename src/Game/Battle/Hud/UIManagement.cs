@@ -33,6 +33,12 @@ public sealed class UIManagement : Behaviour
     /// <summary>The two columns' cards are drawn this much smaller, so the bank stays off the lawn.</summary>
     public const float TwoColumnScale = 0.92f;
 
+    /// <summary>
+    /// Where the sun counter's left edge stands on screen, whatever the bank's width: the sun flies to
+    /// the counter and counts on arrival, so moving it would change when the sun is there to spend.
+    /// </summary>
+    public const float CounterLeft = 11;
+
     const float OneColumnWidth = 120;
     const float BankLeft = 6;
     const float BankGap = 8;
@@ -138,6 +144,8 @@ public sealed class UIManagement : Behaviour
         {
             bank.SizeDelta = new Vector2(width, CardHeight * rows * scale + CounterHeight + (twoColumns ? TwoColumnMargin : 0));
             bank.AnchoredPosition = new Vector2(twoColumns ? TwoColumnMargin : BankLeft, bank.AnchoredPosition.Y);
+            if (seedBank.Find("SunCounter")?.GetComponent<UiRect>() is { } counter)
+                counter.AnchoredPosition = new Vector2(CounterLeft - bank.AnchoredPosition.X, counter.AnchoredPosition.Y);
         }
         if (!twoColumns && count > VisibleCards && contentCard?.GetComponent<UiRect>() is { } content)
             content.OffsetMin = new Vector2(0, (VisibleCards - count) * CardHeight);
