@@ -140,6 +140,14 @@ public sealed class EndToEndTests : IDisposable
         var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "250",
             "--script", Fixture("level1-win.script"), "--dump", dump, "--at", "244", "--data-dir", data], withDisplay: false);
 
+        AssertLevelOneWasWonAndNextPressed(code, output, dump, data);
+        Assert.Contains("scene dump", output);
+    }
+
+    // The dump shows the win panel with all three of the level's plants on the lawn; "Next" then stored
+    // level 2 and went on, and the scene load saved it.
+    static void AssertLevelOneWasWonAndNextPressed(int code, string output, string dump, string data)
+    {
         Assert.True(code == 0, $"exit code {code}\n{output}");
         Assert.DoesNotContain("[error]", output);
         using var picture = JsonDocument.Parse(File.ReadAllText(dump));
@@ -148,14 +156,11 @@ public sealed class EndToEndTests : IDisposable
         Assert.True(manager.GetProperty("behaviours").GetProperty("GameManagement").GetProperty("iswin").GetBoolean());
         var panel = objects.Single(o => o.GetProperty("path").GetString()!.EndsWith("/EndMenuPaneljiangli", StringComparison.Ordinal));
         Assert.True(panel.GetProperty("active").GetBoolean());
-        // All three of the level's plants stood on the lawn.
         var planted = objects.Where(o => o.GetProperty("tag").GetString() == "Plant")
             .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToHashSet();
         Assert.Superset(new HashSet<string> { "SunFlowerShooter(Clone)", "DoubleBerryShooter(Clone)", "ShieldTree(Clone)" }, planted);
-        // "Next" stored level 2 and went on; the scene load saved it.
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         Assert.Equal(2, prefs.RootElement.GetProperty("ints").GetProperty("level").GetInt32());
-        Assert.Contains("scene dump", output);
     }
 
     [Fact]
@@ -170,18 +175,7 @@ public sealed class EndToEndTests : IDisposable
         var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "258",
             "--script", script, "--dump", dump, "--at", "251", "--data-dir", data], withDisplay: false);
 
-        Assert.True(code == 0, $"exit code {code}\n{output}");
-        Assert.DoesNotContain("[error]", output);
-        using var picture = JsonDocument.Parse(File.ReadAllText(dump));
-        var objects = picture.RootElement.GetProperty("objects").EnumerateArray().ToList();
-        var manager = objects.Single(o => o.GetProperty("path").GetString() == "Game Management");
-        Assert.True(manager.GetProperty("behaviours").GetProperty("GameManagement").GetProperty("iswin").GetBoolean());
-        Assert.True(objects.Single(o => o.GetProperty("path").GetString()!.EndsWith("/EndMenuPaneljiangli", StringComparison.Ordinal)).GetProperty("active").GetBoolean());
-        var planted = objects.Where(o => o.GetProperty("tag").GetString() == "Plant")
-            .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToHashSet();
-        Assert.Superset(new HashSet<string> { "SunFlowerShooter(Clone)", "DoubleBerryShooter(Clone)", "ShieldTree(Clone)" }, planted);
-        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
-        Assert.Equal(2, prefs.RootElement.GetProperty("ints").GetProperty("level").GetInt32());
+        AssertLevelOneWasWonAndNextPressed(code, output, dump, data);
     }
 
     [Fact]

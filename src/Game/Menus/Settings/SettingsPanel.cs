@@ -46,12 +46,7 @@ public static class SettingsPanel
 
         var (sound, soundLabel) = Row(rows, "Sound Row");
         menu.soundLabel = soundLabel;
-        var (on, onLabel) = Control(session, sound, "audioon", GreenButton, menu.audio_off);
-        var (off, offLabel) = Control(session, sound, "audiooff", GreyButton, menu.audio_on);
-        menu.audioon = on.GameObject;
-        menu.audiooff = off.GameObject;
-        menu.audioOnText = onLabel;
-        menu.audioOffText = offLabel;
+        (menu.audioon, menu.audioOnText, menu.audiooff, menu.audioOffText) = Switch(session, sound, "audioon", "audiooff", menu.audio_off, menu.audio_on);
 
         var (musicRow, musicLabel) = Row(rows, "Music Row");
         menu.musicLabel = musicLabel;
@@ -62,12 +57,7 @@ public static class SettingsPanel
 
         var (shake, shakeLabel) = Row(rows, "Shake Row");
         menu.shakeLabel = shakeLabel;
-        var (shakeOn, shakeOnLabel) = Control(session, shake, "Shake On", GreenButton, menu.shake_off);
-        var (shakeOff, shakeOffLabel) = Control(session, shake, "Shake Off", GreyButton, menu.shake_on);
-        menu.shakeOn = shakeOn.GameObject;
-        menu.shakeOff = shakeOff.GameObject;
-        menu.shakeOnText = shakeOnLabel;
-        menu.shakeOffText = shakeOffLabel;
+        (menu.shakeOn, menu.shakeOnText, menu.shakeOff, menu.shakeOffText) = Switch(session, shake, "Shake On", "Shake Off", menu.shake_off, menu.shake_on);
 
         var (language, languageLabel) = Row(rows, "Language Row");
         menu.languageLabel = languageLabel;
@@ -100,6 +90,15 @@ public static class SettingsPanel
         var label = Text(Node(row, "Label", new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(260, RowHeight)), "", 28, Ink, TextAlignment.MiddleLeft);
         var control = Node(row, "Control", new Vector2(1, 0.5f), Vector2.Zero, ControlSize);
         return (control, label);
+    }
+
+    // An on/off switch: two buttons in one place, the green "on" and the grey "off", one of them shown.
+    static (GameObject On, UiText OnLabel, GameObject Off, UiText OffLabel) Switch(GameSession session, GameObject control,
+        string onName, string offName, Action turnOff, Action turnOn)
+    {
+        var (on, onLabel) = Control(session, control, onName, GreenButton, turnOff);
+        var (off, offLabel) = Control(session, control, offName, GreyButton, turnOn);
+        return (on.GameObject, onLabel, off.GameObject, offLabel);
     }
 
     static (UiButton Button, UiText Label) Control(GameSession session, GameObject control, string name, string sprite, Action onClick) =>
