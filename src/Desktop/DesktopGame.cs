@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Host;
 using BrambleHoldout.Game.Menus.Settings;
 using System.Diagnostics;
@@ -128,7 +129,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         input.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
         if (IsActive)
             input.FromWindow(Mouse.GetState(), Keyboard.GetState());
-        int steps = clock.Advance(gameTime.ElapsedGameTime.TotalSeconds);
+        // The speed-up runs more steps per drawn frame; each step is the same fixed step as ever.
+        int steps = clock.Advance(gameTime.ElapsedGameTime.TotalSeconds, GameSpeed.Of(host.Session).StepsPerFrame);
         for (int i = 0; i < steps; i++)
         {
             clock.Tick();
@@ -142,6 +144,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 Exit();
                 break;
             }
+            // A picture or dump due now is taken at this very step, not after the frame's others.
+            if (CaptureDue())
+                break;
         }
         sound.Update();
         if (options.Seconds is { } end && clock.Time >= end - 1e-9 && nextScreenshot >= options.Screenshots.Count)
@@ -255,6 +260,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         batch.Batch.Draw(pixel, new Rectangle(0, 676, 1280, 44), new Color(43, 33, 24) * 0.85f);
         text.Draw(batch.Batch, saveNotice, new Vector2(20, 688), 18, new Color(243, 226, 184));
     }
+
+    bool CaptureDue() =>
+        (nextScreenshot < options.Screenshots.Count && clock.Time >= options.Screenshots[nextScreenshot].At - 1e-9)
+        || (options.DumpFile is not null && options.DumpAt is { } at && !dumpWritten && clock.Time >= at - 1e-9);
 
     void TakeDueCaptures(int width, int height)
     {
