@@ -31,7 +31,7 @@ sealed class ContactPairs
 
     readonly record struct Report(Entry Entry, Pair Pair, bool Begin);
 
-    readonly Dictionary<PairKey, int> slotOf = new();
+    readonly PairTable slotOf = new();
     readonly List<int> freeSlots = new();
     readonly List<Pair> owed = new();
     readonly List<Report> reports = new();
@@ -50,11 +50,11 @@ sealed class ContactPairs
         pairs.Clear();
     }
 
-    /// <summary>An overlapping pair of this pass; a pair handed in twice counts once.</summary>
-    public void Found(Area a, Area b)
+    /// <summary>An overlapping pair of this pass, with the areas' ids; a pair handed in twice counts once.</summary>
+    public void Found(int idA, int idB, Area a, Area b)
     {
-        var key = PairKey.Of(a, b);
-        if (slotOf.TryGetValue(key, out var slot))
+        var slot = slotOf.Find(idA, idB);
+        if (slot >= 0)
         {
             if (slots[slot].Seen == pass)
                 return;
@@ -62,8 +62,8 @@ sealed class ContactPairs
         }
         else
         {
-            slot = NewSlot(a.Id < b.Id ? a : b, a.Id < b.Id ? b : a);
-            slotOf[key] = slot;
+            slot = NewSlot(idA < idB ? a : b, idA < idB ? b : a);
+            slotOf.Add(idA, idB, slot);
         }
         pairs.Add(new Entry(slot, slots[slot].Serial));
     }
@@ -173,7 +173,7 @@ sealed class ContactPairs
     void Forget(int slot)
     {
         ref var pair = ref slots[slot];
-        slotOf.Remove(PairKey.Of(pair.A, pair.B));
+        slotOf.Remove(pair.A.Id, pair.B.Id);
         pair.A.Contacts--;
         pair.B.Contacts--;
         pair.A = pair.B = null!;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
+using BrambleHoldout.Platform.Objects;
 
 namespace BrambleHoldout.Platform.Physics;
 
@@ -10,161 +12,286 @@ namespace BrambleHoldout.Platform.Physics;
 /// listening to its tag), so a crowd of zombies that ignore each other costs nothing among itself.
 /// Pairs come out in sweep order, the lower one along x first, then its partners in that order.
 /// </summary>
+/// <remarks>
+/// Each live area has a proxy: a number kept while it is live, under which the finder copies what
+/// the sweep needs of it once per pass. The sweep then reads small arrays in order instead of
+/// following references from object to object, which is where a pass over a thousand areas spent
+/// most of its time.
+/// </remarks>
 sealed class PairFinder
 {
     const ulong Everything = ulong.MaxValue;
     const int Names = NameBits.Shared + 1;
 
-    // Every live area, kept in the order of the last sweep: from frame to frame it barely changes.
-    readonly List<Area> order = new();
+    /// <summary>A live area's proxy and the left edge it was last sorted by.</summary>
+    struct Place
+    {
+        public int Proxy;
+        public float MinX;
+    }
 
-    // This pass's taking part areas, by rank along x.
-    Area[] areas = new Area[64];
-    Bounds[] bounds = new Bounds[64];
-    Vector2[] centres = new Vector2[64];
-    float[] radii = new float[64];
+    /// <summary>What the sweep knows of an area this pass.</summary>
+    struct Proxy
+    {
+        public Bounds Box;
+        public Vector2 Centre;
+        // Negative for a box.
+        public float Radius;
+        public int Id;
+        public int Tag;
+        public int Layer;
+        public ulong Listens;
+        public bool Takes;
+    }
+
+    // Every live area, kept in the order of the last sweep: from frame to frame it barely changes.
+    // An area that takes no part keeps its last key, so its place does not move the others.
+    Place[] order = new Place[64];
+    int live;
+
+    // By proxy number; the references are written only when an area goes live.
+    Proxy[] proxies = new Proxy[64];
+    Area?[] areaOf = new Area?[64];
+    GameObject?[] objectOf = new GameObject?[64];
+    readonly Stack<int> freeProxies = new();
+    int proxyCount;
+
+    // This pass's taking part areas by rank along x: their boxes' edges, as the sweep reads them
+    // most, four at a time, and their proxies. Past the last rank lie a few boxes at infinity that
+    // end every sweep.
+    const int Lanes = 4;
+    float[] minX = new float[64 + Lanes], minY = new float[64 + Lanes], maxX = new float[64 + Lanes], maxY = new float[64 + Lanes];
+    int[] proxyAt = new int[64];
     int count;
 
     // Ranks by the tag they carry, by a tag they listen to, and those that listen to every tag.
-    readonly List<int>[] withTag = NewLists();
-    readonly List<int>[] listeningTo = NewLists();
-    readonly List<int> listeningToAll = new();
-    readonly int[] withTagAt = new int[Names];
-    readonly int[] listeningToAt = new int[Names];
-    int listeningToAllAt;
+    readonly RankList[] withTag = NewLists();
+    readonly RankList[] listeningTo = NewLists();
+    readonly RankList listeningToAll = new();
     ulong tagsInUse, listenedInUse;
 
     readonly List<int> partners = new();
 
-    public void Add(Area area) => order.Add(area);
+    public void Add(Area area)
+    {
+        if (!freeProxies.TryPop(out var p))
+        {
+            p = proxyCount++;
+            if (p == proxies.Length)
+            {
+                Array.Resize(ref proxies, p * 2);
+                Array.Resize(ref areaOf, p * 2);
+                Array.Resize(ref objectOf, p * 2);
+            }
+        }
+        area.Proxy = p;
+        areaOf[p] = area;
+        objectOf[p] = area.GameObject;
+        proxies[p].Id = area.Id;
+        if (live == order.Length)
+            Array.Resize(ref order, live * 2);
+        order[live++] = new Place { Proxy = p, MinX = area.SortKey };
+    }
 
-    public void Remove(Area area) => order.Remove(area);
+    public void Remove(Area area)
+    {
+        var p = area.Proxy;
+        for (var i = 0; i < live; i++)
+        {
+            if (order[i].Proxy != p)
+                continue;
+            Array.Copy(order, i + 1, order, i, live - i - 1);
+            live--;
+            break;
+        }
+        areaOf[p] = null;
+        objectOf[p] = null;
+        freeProxies.Push(p);
+    }
 
     public void Find(PhysicsWorld world, LayerMatrix matrix, ContactPairs contacts)
     {
-        var heard = 0UL;
-        for (var i = 0; i < order.Count; i++)
-        {
-            order[i].Refresh(world);
-            heard |= order[i].Listens;
-        }
+        var heard = Refresh(world);
         Measure(heard);
         SortByMinX();
-        Gather(heard);
+        Gather();
         for (var r = 0; r < count; r++)
-            FindPartners(r, matrix, contacts);
+        {
+            if (proxies[proxyAt[r]].Listens == Everything)
+                PairWithAll(r, matrix, contacts);
+            else
+                PairWithListeners(r, matrix, contacts);
+        }
+    }
+
+    // The areas are visited by proxy number, close to the order they were made in and so to where
+    // they lie in memory; the sweep order would jump about.
+    ulong Refresh(PhysicsWorld world)
+    {
+        var heard = 0UL;
+        for (var p = 0; p < proxyCount; p++)
+        {
+            if (areaOf[p] is not { } a)
+                continue;
+            a.Refresh(world);
+            proxies[p].Tag = a.TagIndex;
+            proxies[p].Listens = a.Listens;
+            heard |= a.Listens;
+        }
+        return heard;
     }
 
     // Where each taking part area is now; the others keep their last place as their sort key.
     void Measure(ulong heard)
     {
-        for (var i = 0; i < order.Count; i++)
+        for (var p = 0; p < proxyCount; p++)
         {
-            var a = order[i];
-            if (Takes(a, heard))
-                a.Measure();
+            if (areaOf[p] is not { } a)
+                continue;
+            ref var proxy = ref proxies[p];
+            proxy.Takes = proxy.Listens != 0 || (heard & (1UL << proxy.Tag)) != 0;
+            if (!proxy.Takes)
+                continue;
+            a.Measure(out proxy.Box, out proxy.Centre, out proxy.Radius);
+            proxy.Layer = a.LayerIndex;
+        }
+        for (var i = 0; i < live; i++)
+        {
+            ref readonly var proxy = ref proxies[order[i].Proxy];
+            if (proxy.Takes)
+                order[i].MinX = proxy.Box.Min.X;
         }
     }
-
-    static bool Takes(Area a, ulong heard) => a.Listens != 0 || (heard & (1UL << a.TagIndex)) != 0;
 
     // Insertion sort: last frame's order is nearly right, so this is close to linear. It is stable,
     // so the order of the taking part areas among themselves does not depend on the others' keys.
     void SortByMinX()
     {
-        for (var i = 1; i < order.Count; i++)
+        var places = order.AsSpan(0, live);
+        for (var i = 1; i < places.Length; i++)
         {
-            var a = order[i];
-            var x = a.PassBounds.Min.X;
+            var x = places[i].MinX;
+            if (places[i - 1].MinX <= x)
+                continue;
+            var moving = places[i];
             var j = i - 1;
-            while (j >= 0 && order[j].PassBounds.Min.X > x)
+            while (j >= 0 && places[j].MinX > x)
             {
-                order[j + 1] = order[j];
+                places[j + 1] = places[j];
                 j--;
             }
-            order[j + 1] = a;
+            places[j + 1] = moving;
         }
     }
 
-    void Gather(ulong heard)
+    void Gather()
     {
         Clear(withTag, ref tagsInUse);
         Clear(listeningTo, ref listenedInUse);
         listeningToAll.Clear();
-        listeningToAllAt = 0;
-        Array.Clear(withTagAt);
-        Array.Clear(listeningToAt);
-        if (areas.Length < order.Count)
-            Grow(order.Count);
+        if (proxyAt.Length < live)
+            Grow(Math.Max(live, proxyAt.Length * 2));
         count = 0;
-        for (var i = 0; i < order.Count; i++)
+        for (var i = 0; i < live; i++)
         {
-            var a = order[i];
-            if (!Takes(a, heard))
+            var p = order[i].Proxy;
+            ref readonly var proxy = ref proxies[p];
+            if (!proxy.Takes)
                 continue;
             var r = count++;
-            areas[r] = a;
-            bounds[r] = a.PassBounds;
-            centres[r] = a.PassCentre;
-            radii[r] = a.PassRadius;
-            withTag[a.TagIndex].Add(r);
-            tagsInUse |= 1UL << a.TagIndex;
-            if (a.Listens == Everything)
+            minX[r] = proxy.Box.Min.X;
+            minY[r] = proxy.Box.Min.Y;
+            maxX[r] = proxy.Box.Max.X;
+            maxY[r] = proxy.Box.Max.Y;
+            proxyAt[r] = p;
+            withTag[proxy.Tag].Add(r);
+            tagsInUse |= 1UL << proxy.Tag;
+            if (proxy.Listens == Everything)
             {
                 listeningToAll.Add(r);
                 continue;
             }
-            listenedInUse |= a.Listens;
-            for (var tags = a.Listens; tags != 0; tags &= tags - 1)
+            listenedInUse |= proxy.Listens;
+            for (var tags = proxy.Listens; tags != 0; tags &= tags - 1)
                 listeningTo[BitOperations.TrailingZeroCount(tags)].Add(r);
+        }
+        minX.AsSpan(count, Lanes).Fill(float.PositiveInfinity);
+    }
+
+    void Grow(int size)
+    {
+        Array.Resize(ref proxyAt, size);
+        Array.Resize(ref minX, size + Lanes);
+        Array.Resize(ref minY, size + Lanes);
+        Array.Resize(ref maxX, size + Lanes);
+        Array.Resize(ref maxY, size + Lanes);
+    }
+
+    // An area that listens to every tag pairs with every area after it whose box overlaps its own,
+    // already in sweep order. The boxes are tested four at a time: most areas have only a few
+    // neighbours within their width, and a branch per neighbour cost more than the tests.
+    void PairWithAll(int r, LayerMatrix matrix, ContactPairs contacts)
+    {
+        var left = Vector128.Create(minX[r]);
+        var right = Vector128.Create(maxX[r]);
+        var bottom = Vector128.Create(minY[r]);
+        var top = Vector128.Create(maxY[r]);
+        for (var j = r + 1; ; j += Lanes)
+        {
+            var within = Vector128.LessThanOrEqual(Load(minX, j), right);
+            var overlaps = within
+                & Vector128.LessThanOrEqual(left, Load(maxX, j))
+                & Vector128.LessThanOrEqual(bottom, Load(maxY, j))
+                & Vector128.LessThanOrEqual(Load(minY, j), top);
+            // The sweep ends at the first box that starts past this one's right edge.
+            var run = ~within.ExtractMostSignificantBits() & ((1u << Lanes) - 1);
+            var inRun = run == 0 ? (1u << Lanes) - 1 : (run & (0u - run)) - 1;
+            for (var hits = overlaps.ExtractMostSignificantBits() & inRun; hits != 0; hits &= hits - 1)
+                Pair(proxyAt[r], proxyAt[j + BitOperations.TrailingZeroCount(hits)], matrix, contacts);
+            if (run != 0)
+                return;
         }
     }
 
-    void FindPartners(int r, LayerMatrix matrix, ContactPairs contacts)
+    static Vector128<float> Load(float[] values, int at) => Vector128.LoadUnsafe(ref values[at]);
+
+    void PairWithListeners(int r, LayerMatrix matrix, ContactPairs contacts)
     {
-        var a = areas[r];
+        ref readonly var a = ref proxies[proxyAt[r]];
         partners.Clear();
-        if (a.Listens == Everything)
-        {
-            for (var j = r + 1; j < count && bounds[j].Min.X <= bounds[r].Max.X; j++)
-            {
-                if (bounds[r].Overlaps(bounds[j]))
-                    partners.Add(j);
-            }
-        }
-        else
-        {
-            for (var tags = a.Listens; tags != 0; tags &= tags - 1)
-            {
-                var t = BitOperations.TrailingZeroCount(tags);
-                Scan(r, withTag[t], ref withTagAt[t]);
-            }
-            Scan(r, listeningTo[a.TagIndex], ref listeningToAt[a.TagIndex]);
-            Scan(r, listeningToAll, ref listeningToAllAt);
-            SortAndDropRepeats();
-        }
+        for (var tags = a.Listens; tags != 0; tags &= tags - 1)
+            Scan(r, withTag[BitOperations.TrailingZeroCount(tags)]);
+        Scan(r, listeningTo[a.Tag]);
+        Scan(r, listeningToAll);
+        SortAndDropRepeats();
         for (var i = 0; i < partners.Count; i++)
-        {
-            var j = partners[i];
-            var b = areas[j];
-            if (a.GameObject != b.GameObject && matrix.Meet(a.LayerIndex, b.LayerIndex) && Overlap(r, j))
-                contacts.Found(a, b);
-        }
+            Pair(proxyAt[r], proxyAt[partners[i]], matrix, contacts);
+    }
+
+    void Pair(int p, int q, LayerMatrix matrix, ContactPairs contacts)
+    {
+        ref readonly var a = ref proxies[p];
+        ref readonly var b = ref proxies[q];
+        if (objectOf[p] != objectOf[q] && matrix.Meet(a.Layer, b.Layer) && Overlap(a, b))
+            contacts.Found(a.Id, b.Id, areaOf[p]!, areaOf[q]!);
     }
 
     // The areas of a rank list that come after r along x and overlap its box. The list's cursor only
     // moves forwards, as r does, so each list is walked to its start once per pass.
-    void Scan(int r, List<int> ranks, ref int at)
+    void Scan(int r, RankList list)
     {
-        while (at < ranks.Count && ranks[at] <= r)
-            at++;
-        var box = bounds[r];
-        for (var k = at; k < ranks.Count; k++)
+        var ranks = list.Ranks;
+        var k = list.At;
+        while (k < ranks.Length && ranks[k] <= r)
+            k++;
+        list.At = k;
+        float left = minX[r], right = maxX[r], bottom = minY[r], top = maxY[r];
+        for (; k < ranks.Length; k++)
         {
             var j = ranks[k];
-            if (bounds[j].Min.X > box.Max.X)
+            if (minX[j] > right)
                 break;
-            if (box.Overlaps(bounds[j]))
+            if (left <= maxX[j] && bottom <= maxY[j] && minY[j] <= top)
                 partners.Add(j);
         }
     }
@@ -193,15 +320,15 @@ sealed class PairFinder
     }
 
     // Exact test on the shapes measured this pass; two boxes overlap when their boxes do.
-    bool Overlap(int i, int j)
+    static bool Overlap(in Proxy a, in Proxy b)
     {
-        bool ci = radii[i] >= 0, cj = radii[j] >= 0;
-        if (ci && cj)
-            return Vector2.DistanceSquared(centres[i], centres[j]) <= Square(radii[i] + radii[j]);
-        if (ci)
-            return CircleBox(centres[i], radii[i], bounds[j]);
-        if (cj)
-            return CircleBox(centres[j], radii[j], bounds[i]);
+        bool ca = a.Radius >= 0, cb = b.Radius >= 0;
+        if (ca && cb)
+            return Vector2.DistanceSquared(a.Centre, b.Centre) <= Square(a.Radius + b.Radius);
+        if (ca)
+            return CircleBox(a.Centre, a.Radius, b.Box);
+        if (cb)
+            return CircleBox(b.Centre, b.Radius, a.Box);
         return true;
     }
 
@@ -210,26 +337,37 @@ sealed class PairFinder
 
     static float Square(float v) => v * v;
 
-    void Grow(int n)
-    {
-        var size = Math.Max(n, areas.Length * 2);
-        Array.Resize(ref areas, size);
-        Array.Resize(ref bounds, size);
-        Array.Resize(ref centres, size);
-        Array.Resize(ref radii, size);
-    }
-
-    static void Clear(List<int>[] lists, ref ulong inUse)
+    static void Clear(RankList[] lists, ref ulong inUse)
     {
         for (; inUse != 0; inUse &= inUse - 1)
             lists[BitOperations.TrailingZeroCount(inUse)].Clear();
     }
 
-    static List<int>[] NewLists()
+    static RankList[] NewLists()
     {
-        var lists = new List<int>[Names];
+        var lists = new RankList[Names];
         for (var i = 0; i < lists.Length; i++)
-            lists[i] = new List<int>();
+            lists[i] = new RankList();
         return lists;
+    }
+
+    /// <summary>Ranks in sweep order, and how far this pass's scans have moved past them.</summary>
+    sealed class RankList
+    {
+        int[] ranks = new int[16];
+        int count;
+
+        public int At;
+
+        public ReadOnlySpan<int> Ranks => ranks.AsSpan(0, count);
+
+        public void Add(int rank)
+        {
+            if (count == ranks.Length)
+                Array.Resize(ref ranks, count * 2);
+            ranks[count++] = rank;
+        }
+
+        public void Clear() => count = At = 0;
     }
 }
