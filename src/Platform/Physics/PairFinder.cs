@@ -10,46 +10,49 @@ namespace BrambleHoldout.Platform.Physics;
 /// area that listens to nothing and whose tag nobody listens to (a lawn cell) takes no part at all.
 /// Each area looks only through the areas it could pair with (the tags it listens to, and those
 /// listening to its tag), so a crowd of zombies that ignore each other costs nothing among itself.
-/// Pairs come out in sweep order, the lower one along x first, then its partners in that order.
+/// Pairs come out in sweep order, the lower one along x first, then its partners in that order;
+/// each pair once.
 /// </summary>
 /// <remarks>
-/// Each live area has a proxy: a number kept while it is live, under which the finder copies what
-/// the sweep needs of it once per pass. The sweep then reads small arrays in order instead of
-/// following references from object to object, which is where a pass over a thousand areas spent
-/// most of its time.
+/// Each live area has a proxy: a number kept while it is live, under which the finder keeps what
+/// it needs of the area. The areas are measured in proxy order, close to the order they were made
+/// in and so to where they lie in memory, and the sweep reads small arrays in order: following
+/// references from object to object in sweep order is what a pass over a thousand areas used to
+/// spend most of its time on.
 /// </remarks>
 sealed class PairFinder
 {
     const ulong Everything = ulong.MaxValue;
     const int Names = NameBits.Shared + 1;
 
-    /// <summary>A live area's proxy and the left edge it was last sorted by.</summary>
+    /// <summary>A live area in sweep order: its box (the left edge is the sort key) and what it hears.</summary>
     struct Place
     {
+        public Bounds Box;
+        public ulong Listens;
         public int Proxy;
-        public float MinX;
+        public int Tag;
+        public bool Takes;
     }
 
-    /// <summary>What the sweep knows of an area this pass.</summary>
+    /// <summary>What the pairing needs of an area once its box overlaps another's.</summary>
     struct Proxy
     {
-        public Bounds Box;
         public Vector2 Centre;
         // Negative for a box.
         public float Radius;
         public int Id;
-        public int Tag;
         public int Layer;
-        public ulong Listens;
-        public bool Takes;
     }
 
     // Every live area, kept in the order of the last sweep: from frame to frame it barely changes.
-    // An area that takes no part keeps its last key, so its place does not move the others.
+    // An area that takes no part keeps its last box, so its place does not move the others.
     Place[] order = new Place[64];
     int live;
 
-    // By proxy number; the references are written only when an area goes live.
+    // By proxy number: where the area stands in the order, what the pairing needs, and the
+    // references, written only when an area goes live.
+    int[] placeOf = new int[64];
     Proxy[] proxies = new Proxy[64];
     Area?[] areaOf = new Area?[64];
     GameObject?[] objectOf = new GameObject?[64];
@@ -57,14 +60,17 @@ sealed class PairFinder
     int proxyCount;
 
     // This pass's taking part areas by rank along x: their boxes' edges, as the sweep reads them
-    // most, four at a time, and their proxies. Past the last rank lie a few boxes at infinity that
-    // end every sweep.
+    // most, four at a time, what they hear and their proxies. Past the last rank lie a few boxes at
+    // infinity that end every sweep.
     const int Lanes = 4;
     float[] minX = new float[64 + Lanes], minY = new float[64 + Lanes], maxX = new float[64 + Lanes], maxY = new float[64 + Lanes];
+    ulong[] listensAt = new ulong[64];
+    int[] tagAt = new int[64];
     int[] proxyAt = new int[64];
     int count;
 
-    // Ranks by the tag they carry, by a tag they listen to, and those that listen to every tag.
+    // Ranks by the tag they carry, by a tag they listen to, and those that listen to every tag; only
+    // areas that listen to some tags and not all look through these.
     readonly RankList[] withTag = NewLists();
     readonly RankList[] listeningTo = NewLists();
     readonly RankList listeningToAll = new();
@@ -79,6 +85,7 @@ sealed class PairFinder
             p = proxyCount++;
             if (p == proxies.Length)
             {
+                Array.Resize(ref placeOf, p * 2);
                 Array.Resize(ref proxies, p * 2);
                 Array.Resize(ref areaOf, p * 2);
                 Array.Resize(ref objectOf, p * 2);
@@ -90,20 +97,18 @@ sealed class PairFinder
         proxies[p].Id = area.Id;
         if (live == order.Length)
             Array.Resize(ref order, live * 2);
-        order[live++] = new Place { Proxy = p, MinX = area.SortKey };
+        placeOf[p] = live;
+        order[live++] = new Place { Proxy = p, Box = new Bounds(new Vector2(area.SortKey, 0), default) };
     }
 
     public void Remove(Area area)
     {
         var p = area.Proxy;
-        for (var i = 0; i < live; i++)
-        {
-            if (order[i].Proxy != p)
-                continue;
-            Array.Copy(order, i + 1, order, i, live - i - 1);
-            live--;
-            break;
-        }
+        var i = placeOf[p];
+        Array.Copy(order, i + 1, order, i, live - i - 1);
+        live--;
+        for (; i < live; i++)
+            placeOf[order[i].Proxy] = i;
         areaOf[p] = null;
         objectOf[p] = null;
         freeProxies.Push(p);
@@ -111,55 +116,52 @@ sealed class PairFinder
 
     public void Find(PhysicsWorld world, LayerMatrix matrix, ContactPairs contacts)
     {
-        var heard = Refresh(world);
+        var heard = Refresh(world, out var specific);
         Measure(heard);
         SortByMinX();
-        Gather();
+        Gather(specific);
         for (var r = 0; r < count; r++)
         {
-            if (proxies[proxyAt[r]].Listens == Everything)
+            if (listensAt[r] == Everything)
                 PairWithAll(r, matrix, contacts);
             else
                 PairWithListeners(r, matrix, contacts);
         }
     }
 
-    // The areas are visited by proxy number, close to the order they were made in and so to where
-    // they lie in memory; the sweep order would jump about.
-    ulong Refresh(PhysicsWorld world)
+    // Every tag someone listens to, and those that areas listening to some tags but not all name.
+    ulong Refresh(PhysicsWorld world, out ulong specific)
     {
         var heard = 0UL;
+        specific = 0;
         for (var p = 0; p < proxyCount; p++)
         {
             if (areaOf[p] is not { } a)
                 continue;
             a.Refresh(world);
-            proxies[p].Tag = a.TagIndex;
-            proxies[p].Listens = a.Listens;
             heard |= a.Listens;
+            if (a.Listens != Everything)
+                specific |= a.Listens;
         }
         return heard;
     }
 
-    // Where each taking part area is now; the others keep their last place as their sort key.
+    // Where each taking part area is now; the others keep their last box as their sort key.
     void Measure(ulong heard)
     {
         for (var p = 0; p < proxyCount; p++)
         {
             if (areaOf[p] is not { } a)
                 continue;
-            ref var proxy = ref proxies[p];
-            proxy.Takes = proxy.Listens != 0 || (heard & (1UL << proxy.Tag)) != 0;
-            if (!proxy.Takes)
+            ref var place = ref order[placeOf[p]];
+            place.Listens = a.Listens;
+            place.Tag = a.TagIndex;
+            place.Takes = a.Listens != 0 || (heard & (1UL << a.TagIndex)) != 0;
+            if (!place.Takes)
                 continue;
-            a.Measure(out proxy.Box, out proxy.Centre, out proxy.Radius);
+            ref var proxy = ref proxies[p];
+            a.Measure(out place.Box, out proxy.Centre, out proxy.Radius);
             proxy.Layer = a.LayerIndex;
-        }
-        for (var i = 0; i < live; i++)
-        {
-            ref readonly var proxy = ref proxies[order[i].Proxy];
-            if (proxy.Takes)
-                order[i].MinX = proxy.Box.Min.X;
         }
     }
 
@@ -170,21 +172,23 @@ sealed class PairFinder
         var places = order.AsSpan(0, live);
         for (var i = 1; i < places.Length; i++)
         {
-            var x = places[i].MinX;
-            if (places[i - 1].MinX <= x)
+            var x = places[i].Box.Min.X;
+            if (places[i - 1].Box.Min.X <= x)
                 continue;
             var moving = places[i];
             var j = i - 1;
-            while (j >= 0 && places[j].MinX > x)
+            while (j >= 0 && places[j].Box.Min.X > x)
             {
                 places[j + 1] = places[j];
+                placeOf[places[j + 1].Proxy] = j + 1;
                 j--;
             }
             places[j + 1] = moving;
+            placeOf[moving.Proxy] = j + 1;
         }
     }
 
-    void Gather()
+    void Gather(ulong specific)
     {
         Clear(withTag, ref tagsInUse);
         Clear(listeningTo, ref listenedInUse);
@@ -192,39 +196,43 @@ sealed class PairFinder
         if (proxyAt.Length < live)
             Grow(Math.Max(live, proxyAt.Length * 2));
         count = 0;
+        var partial = false;
         for (var i = 0; i < live; i++)
         {
-            var p = order[i].Proxy;
-            ref readonly var proxy = ref proxies[p];
-            if (!proxy.Takes)
+            ref readonly var place = ref order[i];
+            if (!place.Takes)
                 continue;
             var r = count++;
-            minX[r] = proxy.Box.Min.X;
-            minY[r] = proxy.Box.Min.Y;
-            maxX[r] = proxy.Box.Max.X;
-            maxY[r] = proxy.Box.Max.Y;
-            proxyAt[r] = p;
-            withTag[proxy.Tag].Add(r);
-            tagsInUse |= 1UL << proxy.Tag;
-            if (proxy.Listens == Everything)
+            minX[r] = place.Box.Min.X;
+            minY[r] = place.Box.Min.Y;
+            maxX[r] = place.Box.Max.X;
+            maxY[r] = place.Box.Max.Y;
+            listensAt[r] = place.Listens;
+            tagAt[r] = place.Tag;
+            proxyAt[r] = place.Proxy;
+            var tagBit = 1UL << place.Tag;
+            if ((specific & tagBit) != 0)
             {
-                listeningToAll.Add(r);
-                continue;
+                withTag[place.Tag].Add(r);
+                tagsInUse |= tagBit;
             }
-            listenedInUse |= proxy.Listens;
-            for (var tags = proxy.Listens; tags != 0; tags &= tags - 1)
+            if (place.Listens == Everything)
+                continue;
+            partial = true;
+            listenedInUse |= place.Listens;
+            for (var tags = place.Listens; tags != 0; tags &= tags - 1)
                 listeningTo[BitOperations.TrailingZeroCount(tags)].Add(r);
         }
+        // Those that listen to every tag are looked through by all the others, if there are any.
+        if (partial)
+        {
+            for (var r = 0; r < count; r++)
+            {
+                if (listensAt[r] == Everything)
+                    listeningToAll.Add(r);
+            }
+        }
         minX.AsSpan(count, Lanes).Fill(float.PositiveInfinity);
-    }
-
-    void Grow(int size)
-    {
-        Array.Resize(ref proxyAt, size);
-        Array.Resize(ref minX, size + Lanes);
-        Array.Resize(ref minY, size + Lanes);
-        Array.Resize(ref maxX, size + Lanes);
-        Array.Resize(ref maxY, size + Lanes);
     }
 
     // An area that listens to every tag pairs with every area after it whose box overlaps its own,
@@ -244,11 +252,11 @@ sealed class PairFinder
                 & Vector128.LessThanOrEqual(bottom, Load(maxY, j))
                 & Vector128.LessThanOrEqual(Load(minY, j), top);
             // The sweep ends at the first box that starts past this one's right edge.
-            var run = ~within.ExtractMostSignificantBits() & ((1u << Lanes) - 1);
-            var inRun = run == 0 ? (1u << Lanes) - 1 : (run & (0u - run)) - 1;
-            for (var hits = overlaps.ExtractMostSignificantBits() & inRun; hits != 0; hits &= hits - 1)
-                Pair(proxyAt[r], proxyAt[j + BitOperations.TrailingZeroCount(hits)], matrix, contacts);
-            if (run != 0)
+            var past = ~within.ExtractMostSignificantBits() & ((1u << Lanes) - 1);
+            var before = past == 0 ? (1u << Lanes) - 1 : (past & (0u - past)) - 1;
+            for (var hits = overlaps.ExtractMostSignificantBits() & before; hits != 0; hits &= hits - 1)
+                Pair(r, j + BitOperations.TrailingZeroCount(hits), matrix, contacts);
+            if (past != 0)
                 return;
         }
     }
@@ -257,22 +265,22 @@ sealed class PairFinder
 
     void PairWithListeners(int r, LayerMatrix matrix, ContactPairs contacts)
     {
-        ref readonly var a = ref proxies[proxyAt[r]];
         partners.Clear();
-        for (var tags = a.Listens; tags != 0; tags &= tags - 1)
+        for (var tags = listensAt[r]; tags != 0; tags &= tags - 1)
             Scan(r, withTag[BitOperations.TrailingZeroCount(tags)]);
-        Scan(r, listeningTo[a.Tag]);
+        Scan(r, listeningTo[tagAt[r]]);
         Scan(r, listeningToAll);
         SortAndDropRepeats();
         for (var i = 0; i < partners.Count; i++)
-            Pair(proxyAt[r], proxyAt[partners[i]], matrix, contacts);
+            Pair(r, partners[i], matrix, contacts);
     }
 
-    void Pair(int p, int q, LayerMatrix matrix, ContactPairs contacts)
+    void Pair(int r, int j, LayerMatrix matrix, ContactPairs contacts)
     {
+        int p = proxyAt[r], q = proxyAt[j];
         ref readonly var a = ref proxies[p];
         ref readonly var b = ref proxies[q];
-        if (objectOf[p] != objectOf[q] && matrix.Meet(a.Layer, b.Layer) && Overlap(a, b))
+        if (objectOf[p] != objectOf[q] && matrix.Meet(a.Layer, b.Layer) && Overlap(r, a, j, b))
             contacts.Found(a.Id, b.Id, areaOf[p]!, areaOf[q]!);
     }
 
@@ -320,22 +328,35 @@ sealed class PairFinder
     }
 
     // Exact test on the shapes measured this pass; two boxes overlap when their boxes do.
-    static bool Overlap(in Proxy a, in Proxy b)
+    bool Overlap(int i, in Proxy a, int j, in Proxy b)
     {
         bool ca = a.Radius >= 0, cb = b.Radius >= 0;
         if (ca && cb)
             return Vector2.DistanceSquared(a.Centre, b.Centre) <= Square(a.Radius + b.Radius);
         if (ca)
-            return CircleBox(a.Centre, a.Radius, b.Box);
+            return CircleBox(a.Centre, a.Radius, BoxAt(j));
         if (cb)
-            return CircleBox(b.Centre, b.Radius, a.Box);
+            return CircleBox(b.Centre, b.Radius, BoxAt(i));
         return true;
     }
+
+    Bounds BoxAt(int r) => new(new Vector2(minX[r], minY[r]), new Vector2(maxX[r], maxY[r]));
 
     static bool CircleBox(Vector2 centre, float radius, Bounds box) =>
         Vector2.DistanceSquared(Vector2.Clamp(centre, box.Min, box.Max), centre) <= Square(radius);
 
     static float Square(float v) => v * v;
+
+    void Grow(int size)
+    {
+        Array.Resize(ref minX, size + Lanes);
+        Array.Resize(ref minY, size + Lanes);
+        Array.Resize(ref maxX, size + Lanes);
+        Array.Resize(ref maxY, size + Lanes);
+        Array.Resize(ref listensAt, size);
+        Array.Resize(ref tagAt, size);
+        Array.Resize(ref proxyAt, size);
+    }
 
     static void Clear(RankList[] lists, ref ulong inUse)
     {
