@@ -35,11 +35,15 @@ sealed class PairFinder
         public bool Takes;
     }
 
-    /// <summary>What the pairing needs of an area once its box overlaps another's.</summary>
+    /// <summary>
+    /// What the pairing needs of an area once its box overlaps another's. The shape is a core box
+    /// grown by a radius: a box is its own core with no radius, a circle a point with its radius, so
+    /// one sum tests any two shapes without asking which kinds they are.
+    /// </summary>
     struct Proxy
     {
-        public Vector2 Centre;
-        // Negative for a box.
+        public Vector2 CoreMin;
+        public Vector2 CoreMax;
         public float Radius;
         public int Id;
         public int Layer;
@@ -60,9 +64,9 @@ sealed class PairFinder
     int proxyCount;
 
     // This pass's taking part areas by rank along x: their boxes' edges, as the sweep reads them
-    // most, four at a time, what they hear and their proxies. Past the last rank lie a few boxes at
+    // most, eight at a time, what they hear and their proxies. Past the last rank lie a few boxes at
     // infinity that end every sweep.
-    const int Lanes = 4;
+    const int Lanes = 8;
     float[] minX = new float[64 + Lanes], minY = new float[64 + Lanes], maxX = new float[64 + Lanes], maxY = new float[64 + Lanes];
     ulong[] listensAt = new ulong[64];
     int[] tagAt = new int[64];
@@ -77,6 +81,11 @@ sealed class PairFinder
     ulong tagsInUse, listenedInUse;
 
     readonly List<int> partners = new();
+
+    // This pass's pairs of ranks whose boxes overlap, lower rank first, in sweep order: the rank
+    // in the high half, the partner's in the low one.
+    long[] candidates = new long[256];
+    int candidateCount;
 
     public void Add(Area area)
     {
@@ -120,13 +129,17 @@ sealed class PairFinder
         Measure(heard);
         SortByMinX();
         Gather(specific);
+        // The boxes first, then the shapes: two plain loops, each with few branches to guess.
+        candidateCount = 0;
         for (var r = 0; r < count; r++)
         {
             if (listensAt[r] == Everything)
-                PairWithAll(r, matrix, contacts);
+                OverlapAll(r);
             else
-                PairWithListeners(r, matrix, contacts);
+                OverlapListeners(r);
         }
+        for (var i = 0; i < candidateCount; i++)
+            Pair((int)(candidates[i] >> 32), (int)candidates[i], matrix, contacts);
     }
 
     // Every tag someone listens to, and those that areas listening to some tags but not all name.
@@ -160,7 +173,18 @@ sealed class PairFinder
             if (!place.Takes)
                 continue;
             ref var proxy = ref proxies[p];
-            a.Measure(out place.Box, out proxy.Centre, out proxy.Radius);
+            a.Measure(out place.Box, out var centre, out var radius);
+            if (radius >= 0)
+            {
+                proxy.CoreMin = proxy.CoreMax = centre;
+                proxy.Radius = radius;
+            }
+            else
+            {
+                proxy.CoreMin = place.Box.Min;
+                proxy.CoreMax = place.Box.Max;
+                proxy.Radius = 0;
+            }
             proxy.Layer = a.LayerIndex;
         }
     }
@@ -236,34 +260,46 @@ sealed class PairFinder
     }
 
     // An area that listens to every tag pairs with every area after it whose box overlaps its own,
-    // already in sweep order. The boxes are tested four at a time: most areas have only a few
-    // neighbours within their width, and a branch per neighbour cost more than the tests.
-    void PairWithAll(int r, LayerMatrix matrix, ContactPairs contacts)
+    // already in sweep order. The boxes are tested eight at a time and the overlapping ones written
+    // without a branch each: most areas have only a few neighbours within their width, and a
+    // branch per neighbour, guessed wrong half the time, cost more than the tests.
+    void OverlapAll(int r)
     {
         var left = Vector128.Create(minX[r]);
         var right = Vector128.Create(maxX[r]);
         var bottom = Vector128.Create(minY[r]);
         var top = Vector128.Create(maxY[r]);
+        var high = (long)r << 32;
         for (var j = r + 1; ; j += Lanes)
         {
-            var within = Vector128.LessThanOrEqual(Load(minX, j), right);
+            var within = Bits(Vector128.LessThanOrEqual(Load(minX, j), right), Vector128.LessThanOrEqual(Load(minX, j + 4), right));
             var overlaps = within
-                & Vector128.LessThanOrEqual(left, Load(maxX, j))
-                & Vector128.LessThanOrEqual(bottom, Load(maxY, j))
-                & Vector128.LessThanOrEqual(Load(minY, j), top);
+                & Bits(Vector128.LessThanOrEqual(left, Load(maxX, j)), Vector128.LessThanOrEqual(left, Load(maxX, j + 4)))
+                & Bits(Vector128.LessThanOrEqual(bottom, Load(maxY, j)), Vector128.LessThanOrEqual(bottom, Load(maxY, j + 4)))
+                & Bits(Vector128.LessThanOrEqual(Load(minY, j), top), Vector128.LessThanOrEqual(Load(minY, j + 4), top));
             // The sweep ends at the first box that starts past this one's right edge.
-            var past = ~within.ExtractMostSignificantBits() & ((1u << Lanes) - 1);
-            var before = past == 0 ? (1u << Lanes) - 1 : (past & (0u - past)) - 1;
-            for (var hits = overlaps.ExtractMostSignificantBits() & before; hits != 0; hits &= hits - 1)
-                Pair(r, j + BitOperations.TrailingZeroCount(hits), matrix, contacts);
+            var past = ~within & AllLanes;
+            var hits = overlaps & (past == 0 ? AllLanes : (past & (0u - past)) - 1);
+            if (candidateCount + Lanes > candidates.Length)
+                Array.Resize(ref candidates, candidates.Length * 2);
+            for (var k = 0; k < Lanes; k++)
+            {
+                candidates[candidateCount] = high | (uint)(j + k);
+                candidateCount += (int)((hits >> k) & 1);
+            }
             if (past != 0)
                 return;
         }
     }
 
+    const uint AllLanes = (1u << Lanes) - 1;
+
+    static uint Bits(Vector128<float> low, Vector128<float> high) =>
+        low.ExtractMostSignificantBits() | (high.ExtractMostSignificantBits() << 4);
+
     static Vector128<float> Load(float[] values, int at) => Vector128.LoadUnsafe(ref values[at]);
 
-    void PairWithListeners(int r, LayerMatrix matrix, ContactPairs contacts)
+    void OverlapListeners(int r)
     {
         partners.Clear();
         for (var tags = listensAt[r]; tags != 0; tags &= tags - 1)
@@ -271,8 +307,11 @@ sealed class PairFinder
         Scan(r, listeningTo[tagAt[r]]);
         Scan(r, listeningToAll);
         SortAndDropRepeats();
+        if (candidateCount + partners.Count > candidates.Length)
+            Array.Resize(ref candidates, Math.Max(candidates.Length * 2, candidateCount + partners.Count));
+        var high = (long)r << 32;
         for (var i = 0; i < partners.Count; i++)
-            Pair(r, partners[i], matrix, contacts);
+            candidates[candidateCount++] = high | (uint)partners[i];
     }
 
     void Pair(int r, int j, LayerMatrix matrix, ContactPairs contacts)
@@ -280,7 +319,7 @@ sealed class PairFinder
         int p = proxyAt[r], q = proxyAt[j];
         ref readonly var a = ref proxies[p];
         ref readonly var b = ref proxies[q];
-        if (objectOf[p] != objectOf[q] && matrix.Meet(a.Layer, b.Layer) && Overlap(r, a, j, b))
+        if (objectOf[p] != objectOf[q] && matrix.Meet(a.Layer, b.Layer) && Touch(a, b))
             contacts.Found(a.Id, b.Id, areaOf[p]!, areaOf[q]!);
     }
 
@@ -327,23 +366,14 @@ sealed class PairFinder
         partners.RemoveRange(kept, partners.Count - kept);
     }
 
-    // Exact test on the shapes measured this pass; two boxes overlap when their boxes do.
-    bool Overlap(int i, in Proxy a, int j, in Proxy b)
+    // Exact test on the shapes measured this pass: the gap between the cores against the radii.
+    // Two boxes whose boxes overlap have no gap; a circle's gap to a box is its centre's distance
+    // to the box, and to another circle the distance between the centres.
+    static bool Touch(in Proxy a, in Proxy b)
     {
-        bool ca = a.Radius >= 0, cb = b.Radius >= 0;
-        if (ca && cb)
-            return Vector2.DistanceSquared(a.Centre, b.Centre) <= Square(a.Radius + b.Radius);
-        if (ca)
-            return CircleBox(a.Centre, a.Radius, BoxAt(j));
-        if (cb)
-            return CircleBox(b.Centre, b.Radius, BoxAt(i));
-        return true;
+        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(b.CoreMin - a.CoreMax, a.CoreMin - b.CoreMax));
+        return Vector2.Dot(gap, gap) <= Square(a.Radius + b.Radius);
     }
-
-    Bounds BoxAt(int r) => new(new Vector2(minX[r], minY[r]), new Vector2(maxX[r], maxY[r]));
-
-    static bool CircleBox(Vector2 centre, float radius, Bounds box) =>
-        Vector2.DistanceSquared(Vector2.Clamp(centre, box.Min, box.Max), centre) <= Square(radius);
 
     static float Square(float v) => v * v;
 
