@@ -270,6 +270,9 @@ sealed class PairFinder
         var bottom = Vector128.Create(minY[r]);
         var top = Vector128.Create(maxY[r]);
         var high = (long)r << 32;
+        // Locals, not fields, so the count stays in a register through the writes.
+        var found = candidates;
+        var n = candidateCount;
         for (var j = r + 1; ; j += Lanes)
         {
             var within = Bits(Vector128.LessThanOrEqual(Load(minX, j), right), Vector128.LessThanOrEqual(Load(minX, j + 4), right));
@@ -280,16 +283,28 @@ sealed class PairFinder
             // The sweep ends at the first box that starts past this one's right edge.
             var past = ~within & AllLanes;
             var hits = overlaps & (past == 0 ? AllLanes : (past & (0u - past)) - 1);
-            if (candidateCount + Lanes > candidates.Length)
-                Array.Resize(ref candidates, candidates.Length * 2);
-            for (var k = 0; k < Lanes; k++)
+            if (n + Lanes > found.Length)
             {
-                candidates[candidateCount] = high | (uint)(j + k);
-                candidateCount += (int)((hits >> k) & 1);
+                Array.Resize(ref candidates, found.Length * 2);
+                found = candidates;
             }
+            // Most boxes overlap none, one or two of the next eight: two writes cover those without a
+            // branch (a write past the count is only scratch), and the rare rest take a loop.
+            var many = BitOperations.PopCount(hits);
+            var rest = hits & (hits - 1);
+            found[n] = high | (uint)(j + BitOperations.TrailingZeroCount(hits));
+            found[n + 1] = high | (uint)(j + BitOperations.TrailingZeroCount(rest));
+            if (many > 2)
+            {
+                var at = n + 2;
+                for (rest &= rest - 1; rest != 0; rest &= rest - 1)
+                    found[at++] = high | (uint)(j + BitOperations.TrailingZeroCount(rest));
+            }
+            n += many;
             if (past != 0)
-                return;
+                break;
         }
+        candidateCount = n;
     }
 
     const uint AllLanes = (1u << Lanes) - 1;
@@ -371,7 +386,8 @@ sealed class PairFinder
     // to the box, and to another circle the distance between the centres.
     static bool Touch(in Proxy a, in Proxy b)
     {
-        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(b.CoreMin - a.CoreMax, a.CoreMin - b.CoreMax));
+        // The native maximum may keep either zero of -0 and +0; the square is the same.
+        var gap = Vector2.MaxNative(Vector2.Zero, Vector2.MaxNative(b.CoreMin - a.CoreMax, a.CoreMin - b.CoreMax));
         return Vector2.Dot(gap, gap) <= Square(a.Radius + b.Radius);
     }
 
