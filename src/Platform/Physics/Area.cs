@@ -55,8 +55,8 @@ public abstract class Area : Component
     /// <summary>The tags its object's behaviours listen to, one bit per tag number.</summary>
     internal ulong Listens { get; private set; }
 
-    /// <summary>The left edge of its box when the contact pass last measured it: the key the sweep sorts by.</summary>
-    internal float SortKey { get; private set; }
+    /// <summary>The key the sweep sorted it by when it last went off, so it comes back to its old place.</summary>
+    internal float SortKey { get; set; }
 
     /// <summary>
     /// Measures the shape where it stands now, for this contact pass: its box, and for a circle its
@@ -81,7 +81,6 @@ public abstract class Area : Component
         }
         var half = HalfSize(scale, out radius);
         box = new Bounds(centre - half, centre + half);
-        SortKey = box.Min.X;
     }
 
     /// <summary>Half the box's size at a world scale, and the circle's radius (negative for a box).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using BrambleHoldout.Platform.Objects;
 
@@ -42,11 +43,14 @@ sealed class PairFinder
     /// </summary>
     struct Proxy
     {
+        public Bounds Box;
         public Vector2 CoreMin;
         public Vector2 CoreMax;
         public float Radius;
         public int Id;
         public int Layer;
+        public int Tag;
+        public ulong Listens;
     }
 
     // Every live area, kept in the order of the last sweep: from frame to frame it barely changes.
@@ -114,6 +118,7 @@ sealed class PairFinder
     {
         var p = area.Proxy;
         var i = placeOf[p];
+        area.SortKey = order[i].Box.Min.X;
         Array.Copy(order, i + 1, order, i, live - i - 1);
         live--;
         for (; i < live; i++)
@@ -125,25 +130,19 @@ sealed class PairFinder
 
     public void Find(PhysicsWorld world, LayerMatrix matrix, ContactPairs contacts)
     {
-        var heard = Refresh(world, out var specific);
-        Measure(heard);
+        var heard = Measure(world, out var specific);
+        TakePart(heard);
         SortByMinX();
         Gather(specific);
         // The boxes first, then the shapes: two plain loops, each with few branches to guess.
-        candidateCount = 0;
-        for (var r = 0; r < count; r++)
-        {
-            if (listensAt[r] == Everything)
-                OverlapAll(r);
-            else
-                OverlapListeners(r);
-        }
+        OverlapBoxes();
         for (var i = 0; i < candidateCount; i++)
             Pair((int)(candidates[i] >> 32), (int)candidates[i], matrix, contacts);
     }
 
-    // Every tag someone listens to, and those that areas listening to some tags but not all name.
-    ulong Refresh(PhysicsWorld world, out ulong specific)
+    // What every area hears and where it is now, in one walk over the objects. Returns every tag
+    // someone listens to, and those that areas listening to some tags but not all name.
+    ulong Measure(PhysicsWorld world, out ulong specific)
     {
         var heard = 0UL;
         specific = 0;
@@ -155,25 +154,11 @@ sealed class PairFinder
             heard |= a.Listens;
             if (a.Listens != Everything)
                 specific |= a.Listens;
-        }
-        return heard;
-    }
-
-    // Where each taking part area is now; the others keep their last box as their sort key.
-    void Measure(ulong heard)
-    {
-        for (var p = 0; p < proxyCount; p++)
-        {
-            if (areaOf[p] is not { } a)
-                continue;
-            ref var place = ref order[placeOf[p]];
-            place.Listens = a.Listens;
-            place.Tag = a.TagIndex;
-            place.Takes = a.Listens != 0 || (heard & (1UL << a.TagIndex)) != 0;
-            if (!place.Takes)
-                continue;
             ref var proxy = ref proxies[p];
-            a.Measure(out place.Box, out var centre, out var radius);
+            proxy.Tag = a.TagIndex;
+            proxy.Listens = a.Listens;
+            proxy.Layer = a.LayerIndex;
+            a.Measure(out proxy.Box, out var centre, out var radius);
             if (radius >= 0)
             {
                 proxy.CoreMin = proxy.CoreMax = centre;
@@ -181,11 +166,28 @@ sealed class PairFinder
             }
             else
             {
-                proxy.CoreMin = place.Box.Min;
-                proxy.CoreMax = place.Box.Max;
+                proxy.CoreMin = proxy.Box.Min;
+                proxy.CoreMax = proxy.Box.Max;
                 proxy.Radius = 0;
             }
-            proxy.Layer = a.LayerIndex;
+        }
+        return heard;
+    }
+
+    // Which areas take part, and their new boxes; the others keep their last box as their sort key.
+    void TakePart(ulong heard)
+    {
+        var places = order.AsSpan(0, live);
+        for (var i = 0; i < places.Length; i++)
+        {
+            ref var place = ref places[i];
+            ref readonly var proxy = ref proxies[place.Proxy];
+            place.Takes = proxy.Listens != 0 || (heard & (1UL << proxy.Tag)) != 0;
+            if (!place.Takes)
+                continue;
+            place.Box = proxy.Box;
+            place.Listens = proxy.Listens;
+            place.Tag = proxy.Tag;
         }
     }
 
@@ -259,50 +261,63 @@ sealed class PairFinder
         minX.AsSpan(count, Lanes).Fill(float.PositiveInfinity);
     }
 
-    // An area that listens to every tag pairs with every area after it whose box overlaps its own,
-    // already in sweep order. The boxes are tested eight at a time and the overlapping ones written
-    // without a branch each: most areas have only a few neighbours within their width, and a
-    // branch per neighbour, guessed wrong half the time, cost more than the tests.
-    void OverlapAll(int r)
+    // The pairs of ranks whose boxes overlap and that someone listens to, into the candidates. An
+    // area that listens to every tag pairs with every area after it whose box overlaps its own,
+    // already in sweep order. Those boxes are tested eight at a time and the overlapping ones
+    // written without a branch each: most areas have only a few neighbours within their width, and
+    // a branch per neighbour, guessed wrong half the time, cost more than the tests. One loop over
+    // all of them keeps its state in registers.
+    void OverlapBoxes()
     {
-        var left = Vector128.Create(minX[r]);
-        var right = Vector128.Create(maxX[r]);
-        var bottom = Vector128.Create(minY[r]);
-        var top = Vector128.Create(maxY[r]);
-        var high = (long)r << 32;
-        // Locals, not fields, so the count stays in a register through the writes.
+        float[] xs = minX, ys = minY, xe = maxX, ye = maxY;
         var found = candidates;
-        var n = candidateCount;
-        for (var j = r + 1; ; j += Lanes)
+        var n = 0;
+        for (var r = 0; r < count; r++)
         {
-            var within = Bits(Vector128.LessThanOrEqual(Load(minX, j), right), Vector128.LessThanOrEqual(Load(minX, j + 4), right));
-            var overlaps = within
-                & Bits(Vector128.LessThanOrEqual(left, Load(maxX, j)), Vector128.LessThanOrEqual(left, Load(maxX, j + 4)))
-                & Bits(Vector128.LessThanOrEqual(bottom, Load(maxY, j)), Vector128.LessThanOrEqual(bottom, Load(maxY, j + 4)))
-                & Bits(Vector128.LessThanOrEqual(Load(minY, j), top), Vector128.LessThanOrEqual(Load(minY, j + 4), top));
-            // The sweep ends at the first box that starts past this one's right edge.
-            var past = ~within & AllLanes;
-            var hits = overlaps & (past == 0 ? AllLanes : (past & (0u - past)) - 1);
-            if (n + Lanes > found.Length)
+            if (listensAt[r] != Everything)
             {
-                Array.Resize(ref candidates, found.Length * 2);
+                candidateCount = n;
+                OverlapListeners(r);
                 found = candidates;
+                n = candidateCount;
+                continue;
             }
-            // Most boxes overlap none, one or two of the next eight: two writes cover those without a
-            // branch (a write past the count is only scratch), and the rare rest take a loop.
-            var many = BitOperations.PopCount(hits);
-            var rest = hits & (hits - 1);
-            found[n] = high | (uint)(j + BitOperations.TrailingZeroCount(hits));
-            found[n + 1] = high | (uint)(j + BitOperations.TrailingZeroCount(rest));
-            if (many > 2)
+            var left = Vector128.Create(xs[r]);
+            var right = Vector128.Create(xe[r]);
+            var bottom = Vector128.Create(ys[r]);
+            var top = Vector128.Create(ye[r]);
+            var high = (long)r << 32;
+            for (var j = r + 1; ; j += Lanes)
             {
-                var at = n + 2;
-                for (rest &= rest - 1; rest != 0; rest &= rest - 1)
-                    found[at++] = high | (uint)(j + BitOperations.TrailingZeroCount(rest));
+                var within = Bits(Vector128.LessThanOrEqual(Load(xs, j), right), Vector128.LessThanOrEqual(Load(xs, j + 4), right));
+                var overlaps = within
+                    & Bits(Vector128.LessThanOrEqual(left, Load(xe, j)), Vector128.LessThanOrEqual(left, Load(xe, j + 4)))
+                    & Bits(Vector128.LessThanOrEqual(bottom, Load(ye, j)), Vector128.LessThanOrEqual(bottom, Load(ye, j + 4)))
+                    & Bits(Vector128.LessThanOrEqual(Load(ys, j), top), Vector128.LessThanOrEqual(Load(ys, j + 4), top));
+                // The sweep ends at the first box that starts past this one's right edge.
+                var past = ~within & AllLanes;
+                var hits = overlaps & (past == 0 ? AllLanes : (past & (0u - past)) - 1);
+                if (n + Lanes > found.Length)
+                {
+                    Array.Resize(ref candidates, found.Length * 2);
+                    found = candidates;
+                }
+                // Most boxes overlap none, one or two of the next eight: two writes cover those
+                // without a branch (a write past the count is only scratch), a loop the rare rest.
+                var many = BitOperations.PopCount(hits);
+                var rest = hits & (hits - 1);
+                found[n] = high | (uint)(j + BitOperations.TrailingZeroCount(hits));
+                found[n + 1] = high | (uint)(j + BitOperations.TrailingZeroCount(rest));
+                if (many > 2)
+                {
+                    var at = n + 2;
+                    for (rest &= rest - 1; rest != 0; rest &= rest - 1)
+                        found[at++] = high | (uint)(j + BitOperations.TrailingZeroCount(rest));
+                }
+                n += many;
+                if (past != 0)
+                    break;
             }
-            n += many;
-            if (past != 0)
-                break;
         }
         candidateCount = n;
     }
@@ -384,6 +399,7 @@ sealed class PairFinder
     // Exact test on the shapes measured this pass: the gap between the cores against the radii.
     // Two boxes whose boxes overlap have no gap; a circle's gap to a box is its centre's distance
     // to the box, and to another circle the distance between the centres.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Touch(in Proxy a, in Proxy b)
     {
         // The native maximum may keep either zero of -0 and +0; the square is the same.
