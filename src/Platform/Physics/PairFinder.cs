@@ -25,11 +25,12 @@ sealed class PairFinder
 {
     const ulong Everything = ulong.MaxValue;
     const int Names = NameBits.Shared + 1;
+    const int Lanes = 8;
+    const uint AllLanes = (1u << Lanes) - 1;
 
-    /// <summary>A live area in sweep order: its box (the left edge is the sort key) and what it hears.</summary>
+    /// <summary>What the sweep needs of a live area at its place, besides its box.</summary>
     struct Place
     {
-        public Bounds Box;
         public ulong Listens;
         public int Proxy;
         public int Tag;
@@ -37,9 +38,9 @@ sealed class PairFinder
     }
 
     /// <summary>
-    /// What the pairing needs of an area once its box overlaps another's. The shape is a core box
-    /// grown by a radius: a box is its own core with no radius, a circle a point with its radius, so
-    /// one sum tests any two shapes without asking which kinds they are.
+    /// What the pass knows of an area under its proxy number. The shape is a core box grown by a
+    /// radius: a box is its own core with no radius, a circle a point with its radius, so one sum
+    /// tests any two shapes without asking which kinds they are.
     /// </summary>
     struct Proxy
     {
@@ -53,13 +54,16 @@ sealed class PairFinder
         public ulong Listens;
     }
 
-    // Every live area, kept in the order of the last sweep: from frame to frame it barely changes.
-    // An area that takes no part keeps its last box, so its place does not move the others.
-    Place[] order = new Place[64];
+    // Every live area at its place in the order of the last sweep: from frame to frame it barely
+    // changes. The boxes' edges lie apart, as the sweep reads them eight at a time; past the last
+    // place lie a few boxes at infinity that end every sweep. An area that takes no part keeps its
+    // last left edge, so its place does not move the others, and a top edge no box can overlap.
+    float[] minX = new float[64 + Lanes], minY = new float[64 + Lanes], maxX = new float[64 + Lanes], maxY = new float[64 + Lanes];
+    Place[] places = new Place[64];
     int live;
 
-    // By proxy number: where the area stands in the order, what the pairing needs, and the
-    // references, written only when an area goes live.
+    // By proxy number: the area's place, what the pass knows of it, and the references, written
+    // only when an area goes live.
     int[] placeOf = new int[64];
     Proxy[] proxies = new Proxy[64];
     Area?[] areaOf = new Area?[64];
@@ -67,26 +71,16 @@ sealed class PairFinder
     readonly Stack<int> freeProxies = new();
     int proxyCount;
 
-    // This pass's taking part areas by rank along x: their boxes' edges, as the sweep reads them
-    // most, eight at a time, what they hear and their proxies. Past the last rank lie a few boxes at
-    // infinity that end every sweep.
-    const int Lanes = 8;
-    float[] minX = new float[64 + Lanes], minY = new float[64 + Lanes], maxX = new float[64 + Lanes], maxY = new float[64 + Lanes];
-    ulong[] listensAt = new ulong[64];
-    int[] tagAt = new int[64];
-    int[] proxyAt = new int[64];
-    int count;
-
-    // Ranks by the tag they carry, by a tag they listen to, and those that listen to every tag; only
-    // areas that listen to some tags and not all look through these.
-    readonly RankList[] withTag = NewLists();
-    readonly RankList[] listeningTo = NewLists();
-    readonly RankList listeningToAll = new();
+    // Places by the tag they carry, by a tag they listen to, and those that listen to every tag;
+    // only areas that listen to some tags and not all look through these.
+    readonly PlaceList[] withTag = NewLists();
+    readonly PlaceList[] listeningTo = NewLists();
+    readonly PlaceList listeningToAll = new();
     ulong tagsInUse, listenedInUse;
 
     readonly List<int> partners = new();
 
-    // This pass's pairs of ranks whose boxes overlap, lower rank first, in sweep order: the rank
+    // This pass's pairs of places whose boxes overlap, lower place first, in sweep order: the place
     // in the high half, the partner's in the low one.
     long[] candidates = new long[256];
     int candidateCount;
@@ -108,21 +102,32 @@ sealed class PairFinder
         areaOf[p] = area;
         objectOf[p] = area.GameObject;
         proxies[p].Id = area.Id;
-        if (live == order.Length)
-            Array.Resize(ref order, live * 2);
+        if (live == places.Length)
+        {
+            Array.Resize(ref places, live * 2);
+            Array.Resize(ref minX, live * 2 + Lanes);
+            Array.Resize(ref minY, live * 2 + Lanes);
+            Array.Resize(ref maxX, live * 2 + Lanes);
+            Array.Resize(ref maxY, live * 2 + Lanes);
+        }
         placeOf[p] = live;
-        order[live++] = new Place { Proxy = p, Box = new Bounds(new Vector2(area.SortKey, 0), default) };
+        places[live] = new Place { Proxy = p };
+        minX[live] = area.SortKey;
+        live++;
     }
 
     public void Remove(Area area)
     {
         var p = area.Proxy;
         var i = placeOf[p];
-        area.SortKey = order[i].Box.Min.X;
-        Array.Copy(order, i + 1, order, i, live - i - 1);
+        area.SortKey = minX[i];
+        var after = live - i - 1;
+        Array.Copy(places, i + 1, places, i, after);
+        foreach (var edges in (ReadOnlySpan<float[]>)[minX, minY, maxX, maxY])
+            Array.Copy(edges, i + 1, edges, i, after);
         live--;
         for (; i < live; i++)
-            placeOf[order[i].Proxy] = i;
+            placeOf[places[i].Proxy] = i;
         areaOf[p] = null;
         objectOf[p] = null;
         freeProxies.Push(p);
@@ -131,16 +136,18 @@ sealed class PairFinder
     public void Find(PhysicsWorld world, LayerMatrix matrix, ContactPairs contacts)
     {
         var heard = Measure(world, out var specific);
-        TakePart(heard);
+        var partial = TakePart(heard);
         SortByMinX();
-        Gather(specific);
+        minX.AsSpan(live, Lanes).Fill(float.PositiveInfinity);
+        if (partial)
+            ListListeners(specific);
         // The boxes first, then the shapes: two plain loops, each with few branches to guess.
         OverlapBoxes();
-        for (var i = 0; i < candidateCount; i++)
-            Pair((int)(candidates[i] >> 32), (int)candidates[i], matrix, contacts);
+        PairShapes(matrix, contacts);
     }
 
-    // What every area hears and where it is now, in one walk over the objects. Returns every tag
+    // What every area hears and where it is now, in one walk over the objects in proxy order,
+    // close to the order they were made in and so to where they lie in memory. Returns every tag
     // someone listens to, and those that areas listening to some tags but not all name.
     ulong Measure(PhysicsWorld world, out ulong specific)
     {
@@ -174,94 +181,92 @@ sealed class PairFinder
         return heard;
     }
 
-    // Which areas take part, and their new boxes; the others keep their last box as their sort key.
-    void TakePart(ulong heard)
+    // Which areas take part, and their new boxes at their places. Returns whether any of them
+    // listens to some tags but not all.
+    bool TakePart(ulong heard)
     {
-        var places = order.AsSpan(0, live);
-        for (var i = 0; i < places.Length; i++)
+        var partial = false;
+        for (var i = 0; i < live; i++)
         {
             ref var place = ref places[i];
             ref readonly var proxy = ref proxies[place.Proxy];
             place.Takes = proxy.Listens != 0 || (heard & (1UL << proxy.Tag)) != 0;
             if (!place.Takes)
+            {
+                // No test against a NaN edge passes.
+                maxY[i] = float.NaN;
                 continue;
-            place.Box = proxy.Box;
+            }
             place.Listens = proxy.Listens;
             place.Tag = proxy.Tag;
+            minX[i] = proxy.Box.Min.X;
+            minY[i] = proxy.Box.Min.Y;
+            maxX[i] = proxy.Box.Max.X;
+            maxY[i] = proxy.Box.Max.Y;
+            partial |= proxy.Listens != Everything;
         }
+        return partial;
     }
 
     // Insertion sort: last frame's order is nearly right, so this is close to linear. It is stable,
     // so the order of the taking part areas among themselves does not depend on the others' keys.
     void SortByMinX()
     {
-        var places = order.AsSpan(0, live);
-        for (var i = 1; i < places.Length; i++)
+        for (var i = 1; i < live; i++)
         {
-            var x = places[i].Box.Min.X;
-            if (places[i - 1].Box.Min.X <= x)
+            var x = minX[i];
+            if (minX[i - 1] <= x)
                 continue;
-            var moving = places[i];
+            var place = places[i];
+            float y = minY[i], right = maxX[i], top = maxY[i];
             var j = i - 1;
-            while (j >= 0 && places[j].Box.Min.X > x)
+            for (; j >= 0 && minX[j] > x; j--)
             {
                 places[j + 1] = places[j];
+                minX[j + 1] = minX[j];
+                minY[j + 1] = minY[j];
+                maxX[j + 1] = maxX[j];
+                maxY[j + 1] = maxY[j];
                 placeOf[places[j + 1].Proxy] = j + 1;
-                j--;
             }
-            places[j + 1] = moving;
-            placeOf[moving.Proxy] = j + 1;
+            places[j + 1] = place;
+            minX[j + 1] = x;
+            minY[j + 1] = y;
+            maxX[j + 1] = right;
+            maxY[j + 1] = top;
+            placeOf[place.Proxy] = j + 1;
         }
     }
 
-    void Gather(ulong specific)
+    // The lists the areas that listen to some tags look through.
+    void ListListeners(ulong specific)
     {
         Clear(withTag, ref tagsInUse);
         Clear(listeningTo, ref listenedInUse);
         listeningToAll.Clear();
-        if (proxyAt.Length < live)
-            Grow(Math.Max(live, proxyAt.Length * 2));
-        count = 0;
-        var partial = false;
         for (var i = 0; i < live; i++)
         {
-            ref readonly var place = ref order[i];
+            ref readonly var place = ref places[i];
             if (!place.Takes)
                 continue;
-            var r = count++;
-            minX[r] = place.Box.Min.X;
-            minY[r] = place.Box.Min.Y;
-            maxX[r] = place.Box.Max.X;
-            maxY[r] = place.Box.Max.Y;
-            listensAt[r] = place.Listens;
-            tagAt[r] = place.Tag;
-            proxyAt[r] = place.Proxy;
             var tagBit = 1UL << place.Tag;
             if ((specific & tagBit) != 0)
             {
-                withTag[place.Tag].Add(r);
+                withTag[place.Tag].Add(i);
                 tagsInUse |= tagBit;
             }
             if (place.Listens == Everything)
+            {
+                listeningToAll.Add(i);
                 continue;
-            partial = true;
+            }
             listenedInUse |= place.Listens;
             for (var tags = place.Listens; tags != 0; tags &= tags - 1)
-                listeningTo[BitOperations.TrailingZeroCount(tags)].Add(r);
+                listeningTo[BitOperations.TrailingZeroCount(tags)].Add(i);
         }
-        // Those that listen to every tag are looked through by all the others, if there are any.
-        if (partial)
-        {
-            for (var r = 0; r < count; r++)
-            {
-                if (listensAt[r] == Everything)
-                    listeningToAll.Add(r);
-            }
-        }
-        minX.AsSpan(count, Lanes).Fill(float.PositiveInfinity);
     }
 
-    // The pairs of ranks whose boxes overlap and that someone listens to, into the candidates. An
+    // The pairs of places whose boxes overlap and that someone listens to, into the candidates. An
     // area that listens to every tag pairs with every area after it whose box overlaps its own,
     // already in sweep order. Those boxes are tested eight at a time and the overlapping ones
     // written without a branch each: most areas have only a few neighbours within their width, and
@@ -272,9 +277,12 @@ sealed class PairFinder
         float[] xs = minX, ys = minY, xe = maxX, ye = maxY;
         var found = candidates;
         var n = 0;
-        for (var r = 0; r < count; r++)
+        for (var r = 0; r < live; r++)
         {
-            if (listensAt[r] != Everything)
+            ref readonly var place = ref places[r];
+            if (!place.Takes)
+                continue;
+            if (place.Listens != Everything)
             {
                 candidateCount = n;
                 OverlapListeners(r);
@@ -322,8 +330,6 @@ sealed class PairFinder
         candidateCount = n;
     }
 
-    const uint AllLanes = (1u << Lanes) - 1;
-
     static uint Bits(Vector128<float> low, Vector128<float> high) =>
         low.ExtractMostSignificantBits() | (high.ExtractMostSignificantBits() << 4);
 
@@ -332,9 +338,9 @@ sealed class PairFinder
     void OverlapListeners(int r)
     {
         partners.Clear();
-        for (var tags = listensAt[r]; tags != 0; tags &= tags - 1)
+        for (var tags = places[r].Listens; tags != 0; tags &= tags - 1)
             Scan(r, withTag[BitOperations.TrailingZeroCount(tags)]);
-        Scan(r, listeningTo[tagAt[r]]);
+        Scan(r, listeningTo[places[r].Tag]);
         Scan(r, listeningToAll);
         SortAndDropRepeats();
         if (candidateCount + partners.Count > candidates.Length)
@@ -344,28 +350,33 @@ sealed class PairFinder
             candidates[candidateCount++] = high | (uint)partners[i];
     }
 
-    void Pair(int r, int j, LayerMatrix matrix, ContactPairs contacts)
+    // Kept out of the pass's other loops so the shape sums it inlines fit the compiler's budget.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void PairShapes(LayerMatrix matrix, ContactPairs contacts)
     {
-        int p = proxyAt[r], q = proxyAt[j];
-        ref readonly var a = ref proxies[p];
-        ref readonly var b = ref proxies[q];
-        if (objectOf[p] != objectOf[q] && matrix.Meet(a.Layer, b.Layer) && Touch(a, b))
-            contacts.Found(a.Id, b.Id, areaOf[p]!, areaOf[q]!);
+        for (var i = 0; i < candidateCount; i++)
+        {
+            int p = places[(int)(candidates[i] >> 32)].Proxy, q = places[(int)candidates[i]].Proxy;
+            ref readonly var a = ref proxies[p];
+            ref readonly var b = ref proxies[q];
+            if (objectOf[p] != objectOf[q] && matrix.Meet(a.Layer, b.Layer) && Touch(a, b))
+                contacts.Found(a.Id, b.Id, areaOf[p]!, areaOf[q]!);
+        }
     }
 
-    // The areas of a rank list that come after r along x and overlap its box. The list's cursor only
+    // The areas of a list that come after r along x and overlap its box. The list's cursor only
     // moves forwards, as r does, so each list is walked to its start once per pass.
-    void Scan(int r, RankList list)
+    void Scan(int r, PlaceList list)
     {
-        var ranks = list.Ranks;
+        var at = list.Places;
         var k = list.At;
-        while (k < ranks.Length && ranks[k] <= r)
+        while (k < at.Length && at[k] <= r)
             k++;
         list.At = k;
         float left = minX[r], right = maxX[r], bottom = minY[r], top = maxY[r];
-        for (; k < ranks.Length; k++)
+        for (; k < at.Length; k++)
         {
-            var j = ranks[k];
+            var j = at[k];
             if (minX[j] > right)
                 break;
             if (left <= maxX[j] && bottom <= maxY[j] && minY[j] <= top)
@@ -398,57 +409,48 @@ sealed class PairFinder
 
     // Exact test on the shapes measured this pass: the gap between the cores against the radii.
     // Two boxes whose boxes overlap have no gap; a circle's gap to a box is its centre's distance
-    // to the box, and to another circle the distance between the centres.
+    // to the box, and to another circle the distance between the centres. Written out per axis:
+    // the same sums as a vector distance, without a dot product's long wait.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Touch(in Proxy a, in Proxy b)
     {
         // The native maximum may keep either zero of -0 and +0; the square is the same.
-        var gap = Vector2.MaxNative(Vector2.Zero, Vector2.MaxNative(b.CoreMin - a.CoreMax, a.CoreMin - b.CoreMax));
-        return Vector2.Dot(gap, gap) <= Square(a.Radius + b.Radius);
+        var x = float.MaxNative(0, float.MaxNative(b.CoreMin.X - a.CoreMax.X, a.CoreMin.X - b.CoreMax.X));
+        var y = float.MaxNative(0, float.MaxNative(b.CoreMin.Y - a.CoreMax.Y, a.CoreMin.Y - b.CoreMax.Y));
+        return x * x + y * y <= Square(a.Radius + b.Radius);
     }
 
     static float Square(float v) => v * v;
 
-    void Grow(int size)
-    {
-        Array.Resize(ref minX, size + Lanes);
-        Array.Resize(ref minY, size + Lanes);
-        Array.Resize(ref maxX, size + Lanes);
-        Array.Resize(ref maxY, size + Lanes);
-        Array.Resize(ref listensAt, size);
-        Array.Resize(ref tagAt, size);
-        Array.Resize(ref proxyAt, size);
-    }
-
-    static void Clear(RankList[] lists, ref ulong inUse)
+    static void Clear(PlaceList[] lists, ref ulong inUse)
     {
         for (; inUse != 0; inUse &= inUse - 1)
             lists[BitOperations.TrailingZeroCount(inUse)].Clear();
     }
 
-    static RankList[] NewLists()
+    static PlaceList[] NewLists()
     {
-        var lists = new RankList[Names];
+        var lists = new PlaceList[Names];
         for (var i = 0; i < lists.Length; i++)
-            lists[i] = new RankList();
+            lists[i] = new PlaceList();
         return lists;
     }
 
-    /// <summary>Ranks in sweep order, and how far this pass's scans have moved past them.</summary>
-    sealed class RankList
+    /// <summary>Places in sweep order, and how far this pass's scans have moved past them.</summary>
+    sealed class PlaceList
     {
-        int[] ranks = new int[16];
+        int[] places = new int[16];
         int count;
 
         public int At;
 
-        public ReadOnlySpan<int> Ranks => ranks.AsSpan(0, count);
+        public ReadOnlySpan<int> Places => places.AsSpan(0, count);
 
-        public void Add(int rank)
+        public void Add(int place)
         {
-            if (count == ranks.Length)
-                Array.Resize(ref ranks, count * 2);
-            ranks[count++] = rank;
+            if (count == places.Length)
+                Array.Resize(ref places, count * 2);
+            places[count++] = place;
         }
 
         public void Clear() => count = At = 0;
