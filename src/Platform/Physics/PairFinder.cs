@@ -28,30 +28,24 @@ sealed class PairFinder
     const int Lanes = 8;
     const uint AllLanes = (1u << Lanes) - 1;
 
-    /// <summary>What the sweep needs of a live area at its place, besides its box.</summary>
+    /// <summary>
+    /// What the pass knows of a live area at its place, besides its box's edges. The shape is a
+    /// core box grown by a radius: a box is its own core with no radius, a circle a point with its
+    /// radius, so one sum tests any two shapes without asking which kinds they are.
+    /// </summary>
     struct Place
     {
-        public ulong Listens;
-        public int Proxy;
-        public int Tag;
-        public bool Takes;
-    }
-
-    /// <summary>
-    /// What the pass knows of an area under its proxy number. The shape is a core box grown by a
-    /// radius: a box is its own core with no radius, a circle a point with its radius, so one sum
-    /// tests any two shapes without asking which kinds they are.
-    /// </summary>
-    struct Proxy
-    {
-        public Bounds Box;
         public Vector2 CoreMin;
         public Vector2 CoreMax;
         public float Radius;
+        // The left edge measured this pass, which becomes the sort key only if the area takes part.
+        public float MeasuredMinX;
+        public ulong Listens;
         public int Id;
         public int Layer;
         public int Tag;
-        public ulong Listens;
+        public int Proxy;
+        public bool Takes;
     }
 
     // Every live area at its place in the order of the last sweep: from frame to frame it barely
@@ -62,10 +56,9 @@ sealed class PairFinder
     Place[] places = new Place[64];
     int live;
 
-    // By proxy number: the area's place, what the pass knows of it, and the references, written
-    // only when an area goes live.
+    // By proxy number, a number kept while the area is live: its place, and the references,
+    // written only when an area goes live.
     int[] placeOf = new int[64];
-    Proxy[] proxies = new Proxy[64];
     Area?[] areaOf = new Area?[64];
     GameObject?[] objectOf = new GameObject?[64];
     readonly Stack<int> freeProxies = new();
@@ -90,10 +83,9 @@ sealed class PairFinder
         if (!freeProxies.TryPop(out var p))
         {
             p = proxyCount++;
-            if (p == proxies.Length)
+            if (p == areaOf.Length)
             {
                 Array.Resize(ref placeOf, p * 2);
-                Array.Resize(ref proxies, p * 2);
                 Array.Resize(ref areaOf, p * 2);
                 Array.Resize(ref objectOf, p * 2);
             }
@@ -101,7 +93,6 @@ sealed class PairFinder
         area.Proxy = p;
         areaOf[p] = area;
         objectOf[p] = area.GameObject;
-        proxies[p].Id = area.Id;
         if (live == places.Length)
         {
             Array.Resize(ref places, live * 2);
@@ -111,7 +102,7 @@ sealed class PairFinder
             Array.Resize(ref maxY, live * 2 + Lanes);
         }
         placeOf[p] = live;
-        places[live] = new Place { Proxy = p };
+        places[live] = new Place { Proxy = p, Id = area.Id };
         minX[live] = area.SortKey;
         live++;
     }
@@ -146,9 +137,10 @@ sealed class PairFinder
         PairShapes(matrix, contacts);
     }
 
-    // What every area hears and where it is now, in one walk over the objects in proxy order,
-    // close to the order they were made in and so to where they lie in memory. Returns every tag
-    // someone listens to, and those that areas listening to some tags but not all name.
+    // What every area hears and where it is now, written to its place, in one walk over the
+    // objects in proxy order: close to the order they were made in and so to where they lie in
+    // memory, where the sweep order would jump about. Returns every tag someone listens to, and
+    // those that areas listening to some tags but not all name.
     ulong Measure(PhysicsWorld world, out ulong specific)
     {
         var heard = 0UL;
@@ -161,49 +153,48 @@ sealed class PairFinder
             heard |= a.Listens;
             if (a.Listens != Everything)
                 specific |= a.Listens;
-            ref var proxy = ref proxies[p];
-            proxy.Tag = a.TagIndex;
-            proxy.Listens = a.Listens;
-            proxy.Layer = a.LayerIndex;
-            a.Measure(out proxy.Box, out var centre, out var radius);
+            var i = placeOf[p];
+            ref var place = ref places[i];
+            place.Tag = a.TagIndex;
+            place.Listens = a.Listens;
+            place.Layer = a.LayerIndex;
+            a.Measure(out var box, out var centre, out var radius);
+            place.MeasuredMinX = box.Min.X;
+            minY[i] = box.Min.Y;
+            maxX[i] = box.Max.X;
+            maxY[i] = box.Max.Y;
             if (radius >= 0)
             {
-                proxy.CoreMin = proxy.CoreMax = centre;
-                proxy.Radius = radius;
+                place.CoreMin = place.CoreMax = centre;
+                place.Radius = radius;
             }
             else
             {
-                proxy.CoreMin = proxy.Box.Min;
-                proxy.CoreMax = proxy.Box.Max;
-                proxy.Radius = 0;
+                place.CoreMin = box.Min;
+                place.CoreMax = box.Max;
+                place.Radius = 0;
             }
         }
         return heard;
     }
 
-    // Which areas take part, and their new boxes at their places. Returns whether any of them
-    // listens to some tags but not all.
+    // Which areas take part: their measured left edges become their keys, and the others get a box
+    // nothing overlaps. Returns whether any taking part listens to some tags but not all.
     bool TakePart(ulong heard)
     {
         var partial = false;
         for (var i = 0; i < live; i++)
         {
             ref var place = ref places[i];
-            ref readonly var proxy = ref proxies[place.Proxy];
-            place.Takes = proxy.Listens != 0 || (heard & (1UL << proxy.Tag)) != 0;
+            place.Takes = place.Listens != 0 || (heard & (1UL << place.Tag)) != 0;
             if (!place.Takes)
             {
                 // No test against a NaN edge passes.
                 maxY[i] = float.NaN;
                 continue;
             }
-            place.Listens = proxy.Listens;
-            place.Tag = proxy.Tag;
-            minX[i] = proxy.Box.Min.X;
-            minY[i] = proxy.Box.Min.Y;
-            maxX[i] = proxy.Box.Max.X;
-            maxY[i] = proxy.Box.Max.Y;
-            partial |= proxy.Listens != Everything;
+            minX[i] = place.MeasuredMinX;
+            partial |= place.Listens != Everything;
         }
         return partial;
     }
@@ -290,18 +281,11 @@ sealed class PairFinder
                 n = candidateCount;
                 continue;
             }
-            var left = Vector128.Create(xs[r]);
-            var right = Vector128.Create(xe[r]);
-            var bottom = Vector128.Create(ys[r]);
-            var top = Vector128.Create(ye[r]);
+            var box = new Lanes8(xs[r], ys[r], xe[r], ye[r]);
             var high = (long)r << 32;
             for (var j = r + 1; ; j += Lanes)
             {
-                var within = Bits(Vector128.LessThanOrEqual(Load(xs, j), right), Vector128.LessThanOrEqual(Load(xs, j + 4), right));
-                var overlaps = within
-                    & Bits(Vector128.LessThanOrEqual(left, Load(xe, j)), Vector128.LessThanOrEqual(left, Load(xe, j + 4)))
-                    & Bits(Vector128.LessThanOrEqual(bottom, Load(ye, j)), Vector128.LessThanOrEqual(bottom, Load(ye, j + 4)))
-                    & Bits(Vector128.LessThanOrEqual(Load(ys, j), top), Vector128.LessThanOrEqual(Load(ys, j + 4), top));
+                var overlaps = box.Overlaps(xs, ys, xe, ye, j, out var within);
                 // The sweep ends at the first box that starts past this one's right edge.
                 var past = ~within & AllLanes;
                 var hits = overlaps & (past == 0 ? AllLanes : (past & (0u - past)) - 1);
@@ -330,10 +314,38 @@ sealed class PairFinder
         candidateCount = n;
     }
 
-    static uint Bits(Vector128<float> low, Vector128<float> high) =>
-        low.ExtractMostSignificantBits() | (high.ExtractMostSignificantBits() << 4);
+    /// <summary>
+    /// One box against the next eight, as bit masks: which of them start before its right edge,
+    /// and which overlap it. One wide compare each where the processor has them, else two halves.
+    /// </summary>
+    readonly struct Lanes8(float minX, float minY, float maxX, float maxY)
+    {
+        readonly Vector256<float> left = Vector256.Create(minX), bottom = Vector256.Create(minY);
+        readonly Vector256<float> right = Vector256.Create(maxX), top = Vector256.Create(maxY);
 
-    static Vector128<float> Load(float[] values, int at) => Vector128.LoadUnsafe(ref values[at]);
+        public uint Overlaps(float[] xs, float[] ys, float[] xe, float[] ye, int j, out uint within)
+        {
+            if (Vector256.IsHardwareAccelerated)
+            {
+                var starts = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref xs[j]), right);
+                within = starts.ExtractMostSignificantBits();
+                return (starts
+                    & Vector256.LessThanOrEqual(left, Vector256.LoadUnsafe(ref xe[j]))
+                    & Vector256.LessThanOrEqual(bottom, Vector256.LoadUnsafe(ref ye[j]))
+                    & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref ys[j]), top)).ExtractMostSignificantBits();
+            }
+            within = Half(Vector128.LessThanOrEqual(Load(xs, j), right.GetLower()), Vector128.LessThanOrEqual(Load(xs, j + 4), right.GetLower()));
+            return within
+                & Half(Vector128.LessThanOrEqual(left.GetLower(), Load(xe, j)), Vector128.LessThanOrEqual(left.GetLower(), Load(xe, j + 4)))
+                & Half(Vector128.LessThanOrEqual(bottom.GetLower(), Load(ye, j)), Vector128.LessThanOrEqual(bottom.GetLower(), Load(ye, j + 4)))
+                & Half(Vector128.LessThanOrEqual(Load(ys, j), top.GetLower()), Vector128.LessThanOrEqual(Load(ys, j + 4), top.GetLower()));
+        }
+
+        static uint Half(Vector128<float> low, Vector128<float> high) =>
+            low.ExtractMostSignificantBits() | (high.ExtractMostSignificantBits() << 4);
+
+        static Vector128<float> Load(float[] values, int at) => Vector128.LoadUnsafe(ref values[at]);
+    }
 
     void OverlapListeners(int r)
     {
@@ -356,11 +368,10 @@ sealed class PairFinder
     {
         for (var i = 0; i < candidateCount; i++)
         {
-            int p = places[(int)(candidates[i] >> 32)].Proxy, q = places[(int)candidates[i]].Proxy;
-            ref readonly var a = ref proxies[p];
-            ref readonly var b = ref proxies[q];
-            if (objectOf[p] != objectOf[q] && matrix.Meet(a.Layer, b.Layer) && Touch(a, b))
-                contacts.Found(a.Id, b.Id, areaOf[p]!, areaOf[q]!);
+            ref readonly var a = ref places[(int)(candidates[i] >> 32)];
+            ref readonly var b = ref places[(int)candidates[i]];
+            if (objectOf[a.Proxy] != objectOf[b.Proxy] && matrix.Meet(a.Layer, b.Layer) && Touch(a, b))
+                contacts.Found(a.Id, b.Id, areaOf[a.Proxy]!, areaOf[b.Proxy]!);
         }
     }
 
@@ -412,7 +423,7 @@ sealed class PairFinder
     // to the box, and to another circle the distance between the centres. Written out per axis:
     // the same sums as a vector distance, without a dot product's long wait.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Touch(in Proxy a, in Proxy b)
+    static bool Touch(in Place a, in Place b)
     {
         // The native maximum may keep either zero of -0 and +0; the square is the same.
         var x = float.MaxNative(0, float.MaxNative(b.CoreMin.X - a.CoreMax.X, a.CoreMin.X - b.CoreMax.X));
