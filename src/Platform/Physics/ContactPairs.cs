@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BrambleHoldout.Platform.Objects;
 
 namespace BrambleHoldout.Platform.Physics;
@@ -68,16 +69,36 @@ sealed class ContactPairs
     }
 
     /// <summary>
-    /// An overlapping pair of this pass, with the areas' ids; each pair is handed in once a pass.
-    /// From pass to pass the pairs come in nearly the same order, so a pair that went on touching
-    /// is most often the next one of the last pass's list, and found there without a lookup. The
-    /// ids tell it: an area that goes off and comes back is registered under a new id.
+    /// An overlapping pair of this pass, by the areas' ids; each pair is handed in once a pass.
+    /// Returns false for a pair that was not touching, which the caller then hands to
+    /// <see cref="Began"/>. From pass to pass the pairs come in nearly the same order, so a pair
+    /// that went on touching is most often the next one of the last pass's list, and found there
+    /// without a lookup. The ids tell it: an area that goes off and comes back is registered under
+    /// a new id.
     /// </summary>
-    public void Found(int idA, int idB, Area a, Area b)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Found(int idA, int idB)
     {
         int low = Math.Min(idA, idB), high = Math.Max(idA, idB);
+        if (cursor < previousCount)
+        {
+            ref var last = ref previousPairs[cursor];
+            if (last.Low == low && last.High == high)
+            {
+                last.Again = true;
+                cursor++;
+                Add(last.Slot, last.Serial, low, high);
+                return true;
+            }
+        }
+        return FoundElsewhere(low, high);
+    }
+
+    // A little way past where it was expected (a pair before it ended), else anywhere in the table.
+    bool FoundElsewhere(int low, int high)
+    {
         var end = Math.Min(previousCount, cursor + LookAhead);
-        for (var k = cursor; k < end; k++)
+        for (var k = cursor + 1; k < end; k++)
         {
             ref var last = ref previousPairs[k];
             if (last.Low != low || last.High != high)
@@ -85,18 +106,24 @@ sealed class ContactPairs
             last.Again = true;
             cursor = k + 1;
             Add(last.Slot, last.Serial, low, high);
-            return;
+            return true;
         }
         var slot = slotOf.Find(low, high);
-        if (slot >= 0)
-        {
-            slots[slot].Seen = pass;
-            Add(slot, slots[slot].Serial, low, high);
-            return;
-        }
-        slot = NewSlot(idA < idB ? a : b, idA < idB ? b : a);
+        if (slot < 0)
+            return false;
+        slots[slot].Seen = pass;
+        Add(slot, slots[slot].Serial, low, high);
+        return true;
+    }
+
+    /// <summary>A pair of this pass that was not touching before: it begins.</summary>
+    public void Began(int idA, int idB, Area a, Area b)
+    {
+        int low = Math.Min(idA, idB), high = Math.Max(idA, idB);
+        var slot = NewSlot(idA < idB ? a : b, idA < idB ? b : a);
         slotOf.Add(low, high, slot);
-        born.Add(Add(slot, slots[slot].Serial, low, high));
+        Add(slot, slots[slot].Serial, low, high);
+        born.Add(pairs[pairCount - 1]);
     }
 
     /// <summary>Compares this pass's pairs with the last one's and tells both sides of each change.</summary>
@@ -142,7 +169,8 @@ sealed class ContactPairs
 
     // Written field by field in place: a whole entry built on the stack and copied in stalled the
     // pass on every pair, its small writes not forwarding to the one wide read.
-    Entry Add(int slot, int serial, int low, int high)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Add(int slot, int serial, int low, int high)
     {
         if (pairCount == pairs.Length)
             Array.Resize(ref pairs, pairCount * 2);
@@ -152,7 +180,6 @@ sealed class ContactPairs
         e.Low = low;
         e.High = high;
         e.Again = false;
-        return e;
     }
 
     /// <summary>Ends the pairs of an area that stopped being live; they are told in the next pass.</summary>

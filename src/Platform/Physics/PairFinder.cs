@@ -370,8 +370,8 @@ sealed class PairFinder
         {
             ref readonly var a = ref places[(int)(candidates[i] >> 32)];
             ref readonly var b = ref places[(int)candidates[i]];
-            if (objectOf[a.Proxy] != objectOf[b.Proxy] && matrix.Meet(a.Layer, b.Layer) && Touch(a, b))
-                contacts.Found(a.Id, b.Id, areaOf[a.Proxy]!, areaOf[b.Proxy]!);
+            if (objectOf[a.Proxy] != objectOf[b.Proxy] && matrix.Meet(a.Layer, b.Layer) && Touch(a, b) && !contacts.Found(a.Id, b.Id))
+                contacts.Began(a.Id, b.Id, areaOf[a.Proxy]!, areaOf[b.Proxy]!);
         }
     }
 
