@@ -1,9 +1,5 @@
-using System.Collections.Concurrent;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using BrambleHoldout.Game.Battle;
 
 namespace BrambleHoldout.Bench;
@@ -41,36 +37,6 @@ public class LevelPlaythroughBenchmark
 
     sealed class Columns : ManualConfig
     {
-        public Columns() => AddColumn(new GameSpeedColumn());
-    }
-
-    /// <summary>Game seconds of the level over the mean wall time of playing it.</summary>
-    sealed class GameSpeedColumn : IColumn
-    {
-        // The battle is the same every time (fixed seed), so one play in the host gives its length.
-        static readonly ConcurrentDictionary<int, double> Lengths = new();
-
-        public string Id => nameof(GameSpeedColumn);
-        public string ColumnName => "Game s / wall s";
-        public bool AlwaysShow => true;
-        public ColumnCategory Category => ColumnCategory.Custom;
-        public int PriorityInCategory => 0;
-        public bool IsNumeric => true;
-        public UnitType UnitType => UnitType.Dimensionless;
-        public string Legend => "Seconds of battle played per wall-clock second";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
-        {
-            var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
-            if (mean is not > 0 || benchmarkCase.Parameters["Level"] is not int level)
-                return "-";
-            var length = Lengths.GetOrAdd(level, Play);
-            return $"{length / (mean.Value / 1e9):N0}× ({length:0} s)";
-        }
-
-        public bool IsAvailable(Summary summary) => true;
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+        public Columns() => AddColumn(new GameSpeedColumn(Play));
     }
 }

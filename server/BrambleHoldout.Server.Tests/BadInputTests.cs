@@ -100,16 +100,24 @@ public sealed class BadInputTests(StorePair servers) : IClassFixture<StorePair>
         // A valid report padded with spaces, so only its size is wrong.
         var huge = Encoding.UTF8.GetBytes(Bodies.GoodBattleResult + new string(' ', 1 << 20));
 
-        using (var response = await server.Client.PostAsync(Bodies.BattleResult, Bodies.Json(huge)))
+        // With its length told up front and "Expect: 100-continue", the server can refuse before a
+        // byte of the body is sent, so the answer always arrives.
+        using (var request = new HttpRequestMessage(HttpMethod.Post, Bodies.BattleResult) { Content = Bodies.Json(huge) })
+        {
+            request.Headers.ExpectContinue = true;
+            using var response = await server.Client.SendAsync(request);
             await AssertRefused(response, 413, "larger than 4096 bytes");
+        }
         using (var chunked = new StreamContent(new MemoryStream(huge)))
         {
             chunked.Headers.TryAddWithoutValidation("Content-Type", "application/json;charset=utf-8");
             // Without a length the server only learns the size while reading; it answers 413 and drops
             // the connection, and the client may see the drop before the answer.
+            // A client of its own, so the dropped connection never goes back to the shared pool.
+            using var once = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
             try
             {
-                using var response = await server.Client.PostAsync(Bodies.BattleResult, chunked);
+                using var response = await once.PostAsync(Bodies.BattleResult, chunked);
                 Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
             }
             catch (HttpRequestException e) when (e.InnerException is IOException)

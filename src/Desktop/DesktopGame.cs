@@ -1,4 +1,5 @@
 using BrambleHoldout.Game.Host;
+using BrambleHoldout.Game.Menus.Settings;
 using System.Diagnostics;
 using BrambleHoldout.Desktop.Art;
 using BrambleHoldout.Desktop.Cli;
@@ -55,13 +56,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     bool CountsFrames => options.Stress > 0 || options.Fps;
 
-    public DesktopGame(LaunchOptions options, Log log, GameHost host, SoundPlayer sound, InputScript? script)
+    public DesktopGame(LaunchOptions options, Log log, GameHost host, SoundPlayer sound, InputScript? script, Replay.InputRecorder? recorder = null)
     {
         this.options = options;
         this.log = log;
         this.host = host;
         this.sound = sound;
-        input = new InputFeed(host.Session, script, log);
+        var autoplay = options.Autoplay is { } skill ? Game.Autoplay.AutoplaySkill.Named(skill) : null;
+        input = new InputFeed(host.Session, script, log, autoplay, host.Seed, recorder);
         frameRate = new FrameRate(detailed: options.Fps);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -140,7 +142,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             input.FromScript(clock.Time);
             host.Session.Step();
             while (input.TakeFullscreenToggle())
-                graphics.ToggleFullScreen();
+                ToggleFullScreen();
+            // The game asked to leave (the store is already written).
+            if (host.QuitRequested)
+            {
+                Exit();
+                break;
+            }
         }
         sound.Update();
         if (options.Seconds is { } end && clock.Time >= end - 1e-9 && nextScreenshot >= options.Screenshots.Count)
@@ -169,12 +177,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         world = new WorldDrawer(sprites, log);
         ui = new InterfaceDrawer(sprites, text, pixel, fans);
         host.UseAudio(new DeviceAudio(sound));
-        // The game's "quit the app" reaches the host by name; on the desktop it closes the window.
-        HostActivity.Of(host.Session).Called += method =>
-        {
-            if (method == HostActivity.finshApp)
-                Exit();
-        };
+        var window = WindowHost.Of(host.Session);
+        window.FullScreen = graphics.IsFullScreen;
+        window.ToggleRequested += ToggleFullScreen;
+        // A player who switches to another window finds the battle waiting for them.
+        Deactivated += (_, _) => SettingMenu.PauseBattle(host.Session.Scene);
         host.Start();
         AfterStart?.Invoke(host);
         Started = true;
@@ -189,8 +196,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         bool toggle = keys.IsKeyDown(Keys.F11) || (alt && keys.IsKeyDown(Keys.Enter));
         if (toggle && !previousToggle)
-            graphics.ToggleFullScreen();
+            ToggleFullScreen();
         previousToggle = toggle;
+    }
+
+    void ToggleFullScreen()
+    {
+        graphics.ToggleFullScreen();
+        WindowHost.Of(host.Session).FullScreen = graphics.IsFullScreen;
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)

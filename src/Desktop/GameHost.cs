@@ -3,6 +3,8 @@ using BrambleHoldout.Desktop.Showcase;
 using BrambleHoldout.Desktop.Sound.Synthesis;
 using BrambleHoldout.Game;
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Host;
+using BrambleHoldout.Game.Menus;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
@@ -19,8 +21,11 @@ namespace BrambleHoldout.Desktop;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    /// <summary>The battle scene the game registers; the showcase stands in until it exists.</summary>
+    /// <summary>The battle scene, where --level starts.</summary>
     public const string BattleScene = "GameScene";
+
+    /// <summary>The home screen, where a plain start opens.</summary>
+    public const string HomeScene = "home";
 
     readonly LaunchOptions options;
 
@@ -45,7 +50,21 @@ public sealed class GameHost : IDisposable
         Session.Statics<BattleStatics>().ServerSettings = Server;
         GameContent.Install(Session);
         ShowcaseScene.Register(Session, options.Stress);
+        DeviceLocale.Of(Session).Language = DeviceLocale.FromEnvironment(Environment.GetEnvironmentVariable);
+        SystemBrowser.Of(Session).Launcher = Browser.Open(log);
+        Session.SceneLoaded += scene => log.Info($"scene {scene.Name}");
+        // "Leave the app": the store is written before anything closes.
+        HostActivity.Of(Session).Called += method =>
+        {
+            if (method != HostActivity.finshApp)
+                return;
+            Session.Store.Flush();
+            QuitRequested = true;
+        };
     }
+
+    /// <summary>True once the game asked to leave; the window or the headless run then ends.</summary>
+    public bool QuitRequested { get; private set; }
 
     public GameSession Session { get; }
 
@@ -57,9 +76,11 @@ public sealed class GameHost : IDisposable
     /// <summary>Where the game server lives, read from "server.json" in the data folder and handed to the battle.</summary>
     public ServerSettings Server { get; }
 
-    /// <summary>The name of the scene the run starts in.</summary>
+    /// <summary>The scene the run starts in: the showcase when asked for, the battle with --level, else the home screen.</summary>
     public string FirstScene =>
-        options.Showcase || options.Stress > 0 || !Session.HasScene(BattleScene) ? ShowcaseScene.Name : BattleScene;
+        options.Showcase || options.Stress > 0 ? ShowcaseScene.Name
+        : options.Level is not null ? BattleScene
+        : HomeScene;
 
     /// <summary>Plays through <paramref name="backend"/>; <c>--mute</c> silences it.</summary>
     public void UseAudio(IAudioBackend backend)
@@ -76,7 +97,8 @@ public sealed class GameHost : IDisposable
             Session.Store.Set(PreferenceKeys.level, level);
         if (options.Language is { } language)
             Session.Store.Set(PreferenceKeys.systemLanguage, language);
-        Session.Log.Info($"scene {FirstScene}");
+        // A first run that goes straight to a battle speaks the locale's language too.
+        LanguageSetting.SettleAtStart(Session);
         Session.LoadSceneNow(FirstScene);
     }
 

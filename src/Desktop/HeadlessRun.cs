@@ -1,5 +1,8 @@
 using BrambleHoldout.Desktop.Cli;
+using BrambleHoldout.Desktop.Replay;
 using BrambleHoldout.Desktop.Script;
+using BrambleHoldout.Game.Autoplay;
+using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.UI;
 
@@ -8,7 +11,9 @@ namespace BrambleHoldout.Desktop;
 /// <summary>
 /// A run without a window or graphics: the same session as the window's, on a virtual 1280 × 720
 /// screen, stepped as fast as it can with the script's input fed in: for --seconds game seconds, or
-/// without them until the battle's end panel shows (the exit code tells won from lost).
+/// without them until the battle's end panel shows (the exit code tells won from lost). A plain start
+/// opens the home screen, where the script walks into a battle; leaving the game from its menu ends
+/// the run with 0.
 /// Sounds go to the engine's silent backend.
 /// </summary>
 public static class HeadlessRun
@@ -28,7 +33,11 @@ public static class HeadlessRun
         double seconds = options.Seconds ?? LongestBattle;
         log.Info(toTheEnd ? "headless: running until the battle ends" : $"headless: running {seconds} game seconds");
         using var host = new GameHost(options, log);
-        var feed = new InputFeed(host.Session, script, log);
+        using var recorder = options.Record is { } file ? InputRecorder.Open(file, options.Level, host.Seed, log) : null;
+        if (options.Record is not null && recorder is null)
+            return Cli.LaunchParser.BadArguments;
+        var autoplay = options.Autoplay is { } skill ? AutoplaySkill.Named(skill) : null;
+        var feed = new InputFeed(host.Session, script, log, autoplay, host.Seed, recorder);
         feed.SetScreenSize((int)DesignSpace.Width, (int)DesignSpace.Height);
         host.Start();
         var clock = new FixedClock();
@@ -47,10 +56,17 @@ public static class HeadlessRun
             }
             if (toTheEnd && (result = outcome.Of(host.Session.Scene)) != BattleResult.Playing)
                 break;
+            if (host.QuitRequested)
+                break;
         }
         if (options.DumpFile is not null && !dumped)
             Screenshots.SaveDump(options.DumpFile, host.Session.Scene, log);
         log.Info($"headless: done after {clock.Steps} steps");
+        if (host.QuitRequested)
+        {
+            log.Info("headless: the game was left from its menu");
+            return 0;
+        }
         if (!toTheEnd)
             return 0;
         switch (result)

@@ -1,4 +1,6 @@
+using BrambleHoldout.Desktop.Replay;
 using BrambleHoldout.Desktop.Script;
+using BrambleHoldout.Game.Autoplay;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.Input;
@@ -12,17 +14,20 @@ using Vector3 = System.Numerics.Vector3;
 namespace BrambleHoldout.Desktop;
 
 /// <summary>
-/// Feeds the game's <see cref="InputState"/> from the window's mouse and keyboard and from a script.
-/// The real mouse only takes the pointer back when it moves, so a scripted run under a still
-/// mouse goes where the script says.
+/// Feeds the game's <see cref="InputState"/> from the window's mouse and keyboard, from a script and
+/// from the autoplayer, and tells the recorder all of it. The real mouse only takes the pointer back
+/// when it moves, so a scripted or autoplayed run under a still mouse goes where the script says.
 /// </summary>
 public sealed class InputFeed
 {
     readonly GameSession session;
     readonly InputState input;
     readonly ScriptPlayer? script;
+    readonly Autoplayer? autoplayer;
+    readonly InputRecorder? recorder;
     readonly Log log;
     readonly List<ScriptInput> due = new();
+    readonly List<PointerAction> played = new();
     readonly Keys[] pressed = new Keys[32];
     readonly HashSet<Keys> held = new();
     readonly HashSet<Keys> stillHeld = new();
@@ -30,14 +35,22 @@ public sealed class InputFeed
     int fullscreenToggles;
     Microsoft.Xna.Framework.Point lastMouse = new(-1, -1);
     ButtonState lastButton;
+    int? lastWheel;
 
-    public InputFeed(GameSession session, InputScript? script, Log log)
+    /// <summary>The wheel's count for one notch, as SDL reports it.</summary>
+    const float WheelNotch = 120f;
+
+    /// <param name="autoplay">The autoplayer's skill when it plays; its own random numbers start from <paramref name="seed"/>.</param>
+    public InputFeed(GameSession session, InputScript? script, Log log, AutoplaySkill? autoplay = null, int seed = 0, InputRecorder? recorder = null)
     {
         this.session = session;
         this.log = log;
+        this.recorder = recorder;
         input = InputState.Of(session);
         if (script is not null)
             this.script = new ScriptPlayer(script, WorldToDesign);
+        if (autoplay is not null)
+            autoplayer = new Autoplayer(session, autoplay, seed);
     }
 
     /// <summary>The window's size in pixels: the pointer's frame and the battle camera's fit.</summary>
@@ -50,11 +63,19 @@ public sealed class InputFeed
         {
             lastMouse = mouse.Position;
             input.SetPointer(mouse.X, mouse.Y);
+            NotePointer(ScriptInputKind.PointerMove);
         }
+        if (lastWheel is { } before && mouse.ScrollWheelValue != before)
+        {
+            input.AddWheel((mouse.ScrollWheelValue - before) / WheelNotch);
+            recorder?.Note(ScriptInputKind.Wheel, (mouse.ScrollWheelValue - before) / WheelNotch, 0);
+        }
+        lastWheel = mouse.ScrollWheelValue;
         if (mouse.LeftButton != lastButton)
         {
             lastButton = mouse.LeftButton;
             input.SetPrimary(mouse.LeftButton == ButtonState.Pressed);
+            NotePointer(mouse.LeftButton == ButtonState.Pressed ? ScriptInputKind.PointerDown : ScriptInputKind.PointerUp);
         }
 
         stillHeld.Clear();
@@ -64,42 +85,84 @@ public sealed class InputFeed
         {
             stillHeld.Add(pressed[i]);
             if (held.Add(pressed[i]))
-                input.SetKey(KeyNames.Of(pressed[i]), true);
+                SetKey(KeyNames.Of(pressed[i]), true);
         }
         foreach (var key in held)
         {
             if (!stillHeld.Contains(key))
-                input.SetKey(KeyNames.Of(key), false);
+                SetKey(KeyNames.Of(key), false);
         }
         held.IntersectWith(stillHeld);
     }
 
-    /// <summary>Takes what the script has due at <paramref name="time"/> game seconds; call before each step.</summary>
+    /// <summary>Takes what the script and the autoplayer have due at <paramref name="time"/> game seconds; call before each step.</summary>
     public void FromScript(double time)
     {
-        if (script is null)
-            return;
-        due.Clear();
-        script.Due(time, due);
-        foreach (var e in due)
+        recorder?.BeginStep(time);
+        if (script is not null)
         {
-            switch (e.Kind)
+            due.Clear();
+            script.Due(time, due);
+            foreach (var e in due)
+                Apply(e, time, "script");
+        }
+        if (autoplayer is not null)
+        {
+            played.Clear();
+            autoplayer.Next(time, played);
+            foreach (var a in played)
             {
-                case ScriptInputKind.PointerMove:
-                    // Script points are design units with y down, like the screen; the engine's run y up.
-                    input.SetPointerDesign(new Vector2(e.X, DesignSpace.Height - e.Y));
-                    break;
-                case ScriptInputKind.PointerDown or ScriptInputKind.PointerUp:
-                    input.SetPrimary(e.Kind == ScriptInputKind.PointerDown);
-                    log.Info($"script: {e.Kind} at {e.X:0.#} {e.Y:0.#} ({time:0.###} s)");
-                    break;
-                default:
-                    input.SetKey(e.Key!, e.Kind == ScriptInputKind.KeyDown);
-                    log.Info($"script: {e.Kind} {e.Key} ({time:0.###} s)");
-                    NoteDesktopKey(e.Key!, e.Kind == ScriptInputKind.KeyDown);
-                    break;
+                var kind = a.Kind switch
+                {
+                    PointerActionKind.Move => ScriptInputKind.PointerMove,
+                    PointerActionKind.Down => ScriptInputKind.PointerDown,
+                    _ => ScriptInputKind.PointerUp,
+                };
+                Apply(new ScriptInput(kind, a.X, a.Y, null), time, "autoplay");
             }
         }
+        recorder?.EndStep();
+    }
+
+    void Apply(ScriptInput e, double time, string source)
+    {
+        switch (e.Kind)
+        {
+            case ScriptInputKind.PointerMove:
+                // Script points are design units with y down, like the screen; the engine's run y up.
+                input.SetPointerDesign(new Vector2(e.X, DesignSpace.Height - e.Y));
+                break;
+            case ScriptInputKind.Wheel:
+                input.AddWheel(e.X);
+                log.Info($"{source}: wheel {e.X:0.#} ({time:0.###} s)");
+                break;
+            case ScriptInputKind.PointerDown or ScriptInputKind.PointerUp:
+                input.SetPrimary(e.Kind == ScriptInputKind.PointerDown);
+                if (source == "script")
+                    log.Info($"{source}: {e.Kind} at {e.X:0.#} {e.Y:0.#} ({time:0.###} s)");
+                break;
+            default:
+                input.SetKey(e.Key!, e.Kind == ScriptInputKind.KeyDown);
+                log.Info($"{source}: {e.Kind} {e.Key} ({time:0.###} s)");
+                NoteDesktopKey(e.Key!, e.Kind == ScriptInputKind.KeyDown);
+                break;
+        }
+        recorder?.Note(e.Kind, e.X, e.Y, e.Key);
+    }
+
+    void SetKey(string name, bool held)
+    {
+        input.SetKey(name, held);
+        recorder?.Note(held ? ScriptInputKind.KeyDown : ScriptInputKind.KeyUp, 0, 0, name);
+    }
+
+    // The mouse's point as a script says it: design units, y down.
+    void NotePointer(ScriptInputKind kind)
+    {
+        if (recorder is null)
+            return;
+        var design = input.PointerDesign;
+        recorder.Note(kind, design.X, DesignSpace.Height - design.Y);
     }
 
     /// <summary>

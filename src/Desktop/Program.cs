@@ -1,6 +1,8 @@
 using BrambleHoldout.Desktop.Cli;
 using BrambleHoldout.Desktop.Diagnostics;
+using BrambleHoldout.Desktop.Replay;
 using BrambleHoldout.Desktop.Script;
+using BrambleHoldout.Desktop.Simulation;
 using BrambleHoldout.Desktop.Sound;
 using BrambleHoldout.Platform.Diagnostics;
 
@@ -38,6 +40,9 @@ public static class Program
             Console.Error.WriteLine($"BrambleHoldout: {resourceProblem}");
             return LaunchParser.BadArguments;
         }
+        // The simulator needs no display, no data folder and no sound: only the level files.
+        if (options.Simulate is { } simulation)
+            return SimulationRun.Run(simulation, DesktopPaths.ResourceFolder(options.Resources), Console.Error);
 
         // Checked before MonoGame is touched: without a display SDL fails natively, far from a clear message.
         if (!options.Headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -63,6 +68,7 @@ public static class Program
             script = ReadScript(options.Script, log);
             if (script is null)
                 return LaunchParser.BadArguments;
+            options = FollowRecording(script, options, log);
         }
 
         return options.Headless ? HeadlessRun.Run(options, log, script) : RunWindow(options, log, script);
@@ -73,10 +79,13 @@ public static class Program
         using var sound = new SoundPlayer(log, options.Mute);
         // Disposed last: ending the session writes the player's store.
         using var host = new GameHost(options, log);
+        using var recorder = options.Record is { } file ? InputRecorder.Open(file, options.Level, host.Seed, log) : null;
+        if (options.Record is not null && recorder is null)
+            return LaunchParser.BadArguments;
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, log, host, sound, script);
+            game = new DesktopGame(options, log, host, sound, script, recorder);
             game.Run();
         }
         catch (Exception e) when (e is not OutOfMemoryException && game is not { Started: true })
@@ -95,6 +104,21 @@ public static class Program
             game?.Dispose();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// A recorded run says its level and seed: the replay takes them unless the command line gives its own,
+    /// and says so when the recording comes from another version, which may play differently.
+    /// </summary>
+    static LaunchOptions FollowRecording(InputScript script, LaunchOptions options, Log log)
+    {
+        if (script.Version is { } version && version != InputRecorder.ProgramVersion)
+            log.Warning($"the script was recorded by version {version}; this is {InputRecorder.ProgramVersion}, which may play it differently");
+        if (script.Level is { } level && options.Level is { } given && given != level)
+            log.Info($"the script was recorded on level {level}; playing level {given} as --level says");
+        if (script.Seed is { } seed && options.Seed is { } chosen && chosen != seed)
+            log.Info($"the script was recorded with seed {seed}; playing seed {chosen} as --seed says");
+        return options with { Level = options.Level ?? script.Level, Seed = options.Seed ?? script.Seed };
     }
 
     /// <summary>Why the resource folder cannot run what was asked for, or null when it can.</summary>

@@ -13,5 +13,6 @@ public static class GameContent
         Zombies.ZombiePrefabs.Register(session.Resources);
         Menus.Ads.DouyinInterstitialAd.Register(session.Resources);
         Battle.GameScene.Register(session);
+        Menus.MenuScenes.Install(session);
     }
 }

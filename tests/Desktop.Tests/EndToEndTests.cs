@@ -160,15 +160,95 @@ public sealed class EndToEndTests : IDisposable
         Assert.Contains("scene dump", output);
     }
 
-    // The battle once the game registers it, else the showcase with its button's click count.
+    [Fact]
+    public void LevelThirteenIsWonWithTheShootersAndCloseFighters()
+    {
+        // Level 13's bank holds five of them beside the sunflower shooter, the berry shooter and the
+        // shield tree; the script taps cards, cells and the extra-sun button, and headless ends at the win.
+        // The picture is taken once the last wave is out, while the lawn still stands.
+        string dump = Path.Combine(temp, "level13.json");
+        var (code, output) = Run(["--headless", "--level", "13", "--lang", "en", "--seed", "3",
+            "--script", Fixture("level13-win.script"), "--dump", dump, "--at", "300", "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("the battle was won", output);
+        Assert.DoesNotContain("[error]", output);
+        using var picture = JsonDocument.Parse(File.ReadAllText(dump));
+        var objects = picture.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        var planted = objects.Where(o => o.GetProperty("tag").GetString() == "Plant")
+            .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToHashSet();
+        Assert.Superset(new HashSet<string> { "AngryTorchWood(Clone)", "DoublePrickRose(Clone)", "SpikeChomper(Clone)",
+            "ThreeLinesnowballShitwatermelonpitcher(Clone)" }, planted);
+    }
+
+    [Theory]
+    [InlineData("menus-mouse.script")]
+    [InlineData("menus-keyboard.script")]
+    public void AFreshPlayerWalksThroughTheMenusIntoBattlesAndClearsTheProgress(string script)
+    {
+        // The same walk with the mouse alone and with the keyboard alone: home, the level selection, level 3;
+        // home, the plant selection, three plants; pause, sound off, continue, restart; clear progress.
+        string data = Path.Combine(temp, "data");
+        string dump = Path.Combine(temp, "walk.json");
+        var (code, output) = Run(["--headless", "--lang", "en", "--seed", "4", "--seconds", "19.5", "--script", Fixture(script),
+            "--dump", dump, "--at", "14", "--data-dir", data], withDisplay: false);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.DoesNotContain("[error]", output);
+        var scenes = output.Split('\n').Where(l => l.StartsWith("[info] scene ") && !l.Contains("scene dump")).Select(l => l[13..].Trim());
+        Assert.Equal(["home", "selectguaniqa", "GameScene", "home", "selectplant", "GameScene", "GameScene", "GameScene"], scenes);
+        Assert.Equal(3, output.Split('\n').Count(l => l.Contains("===当前关卡==3")));
+        Assert.Contains("Sound off: the whole game is silent.", output);
+
+        // The battle started from the plant selection holds exactly the chosen plants, in the chosen order,
+        // and goes on (the pause panel closed) after the sound went off.
+        using var picture = JsonDocument.Parse(File.ReadAllText(dump));
+        var objects = picture.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        const string bank = "UI Management/BattleHud(Clone)/TopPanel/SeedBank/ContentCard/CardGroup/";
+        var cards = objects.Select(o => o.GetProperty("path").GetString()!).Where(p => p.StartsWith(bank) && !p[bank.Length..].Contains('/'));
+        Assert.Equal(["SunFlowerCard(Clone)", "DoubleBerryShooterCard(Clone)", "ShieldTreeCard(Clone)"], cards.Select(p => p[bank.Length..]));
+        Assert.False(objects.Single(o => o.GetProperty("path").GetString() == "UI Management/SettingsPanel").GetProperty("active").GetBoolean());
+
+        // Clearing the progress left the language alone in the store.
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.Empty(prefs.RootElement.GetProperty("ints").EnumerateObject());
+        Assert.Equal(["systemLanguage"], prefs.RootElement.GetProperty("strings").EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
+    public void LevelEightIsWonWithMinesAWallThePepperAndTheSunBomb()
+    {
+        // Headless without --seconds the run ends at the win (exit 0) or the loss (5). The dump is taken
+        // as the final wave meets the pepper's fire and the sun bomb's burst.
+        string dump = Path.Combine(temp, "level8.json");
+        var (code, output) = Run(["--headless", "--level", "8", "--lang", "en", "--seed", "3",
+            "--script", Fixture("level8-blasts.script"), "--dump", dump, "--at", "264.7", "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("the battle was won", output);
+        Assert.DoesNotContain("[error]", output);
+        using var picture = JsonDocument.Parse(File.ReadAllText(dump));
+        var names = picture.RootElement.GetProperty("objects").EnumerateArray()
+            .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToList();
+        int Count(string name) => names.Count(n => n == name);
+        // The pepper's three rows of fire and the sunburst, with the wall standing.
+        Assert.Equal(3, Count("FireALine(Clone)"));
+        Assert.Equal(1, Count("SunBombBlast(Clone)"));
+        Assert.True(Count("ShieldTree(Clone)") >= 3);
+        // The mines went off before: a fire mine's burnt row beside the pepper's three, and the sun mines' large suns.
+        Assert.True(Count("ScorchLine(Clone)") >= 4);
+        Assert.True(Count("LargeSun(Clone)") >= 1);
+    }
+
+    // The home screen on a plain start, else the showcase with its button's click count.
     static void AssertTheDumpShowsTheFirstScene(string file, bool clicked)
     {
         using var dump = JsonDocument.Parse(File.ReadAllText(file));
         var scene = dump.RootElement.GetProperty("scene").GetString();
         var objects = dump.RootElement.GetProperty("objects").EnumerateArray().ToList();
-        if (scene == GameHost.BattleScene)
+        if (scene == GameHost.HomeScene)
         {
-            Assert.Contains(objects, o => o.GetProperty("path").GetString() == "Game Management");
+            Assert.Contains(objects, o => o.GetProperty("path").GetString() == "Home Canvas/Menu Board/Start Button");
             return;
         }
         Assert.Equal("showcase", scene);
@@ -229,13 +309,15 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
     }
 
-    [Fact]
-    public void TheReadmesScriptedExampleWinsAsWritten()
+    [Theory]
+    [InlineData("level1-win.script", "the battle was won")]
+    [InlineData("menus-mouse.script", "Progress cleared")]
+    public void TheReadmesScriptedExamplesWorkAsWritten(string script, string expected)
     {
         string root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "README.md")) || !File.Exists(Path.Combine(root, "play.sh")))
             root = Path.GetDirectoryName(root.TrimEnd('/'))!;
-        var line = File.ReadAllLines(Path.Combine(root, "README.md")).Single(l => l.Contains("level1-win.script") && l.TrimStart().StartsWith("./play.sh")).Trim();
+        var line = File.ReadAllLines(Path.Combine(root, "README.md")).Single(l => l.Contains(script) && l.TrimStart().StartsWith("./play.sh")).Trim();
         var start = new ProcessStartInfo("bash", ["-c", line])
         {
             WorkingDirectory = root,
@@ -250,6 +332,6 @@ public sealed class EndToEndTests : IDisposable
         var (code, output) = Wait(start);
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
-        Assert.Contains("the battle was won", output);
+        Assert.Contains(expected, output);
     }
 }

@@ -49,4 +49,19 @@ public sealed record LaunchOptions
 
     /// <summary>Resource folder to use instead of the one beside the program.</summary>
     public string? Resources { get; init; }
+
+    /// <summary>The autoplayer's skill ("novice", "expert") when it plays the battle; null when the player does.</summary>
+    public string? Autoplay { get; init; }
+
+    /// <summary>File the run's input is written to, as a script that replays it.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>The level simulator's run, instead of the game; null plays the game.</summary>
+    public SimulationRequest? Simulate { get; init; }
 }
+
+/// <summary>Which battles the level simulator plays: every level with every seed and every skill.</summary>
+/// <param name="Seeds">How many seeds each level and skill is played with, from <paramref name="FirstSeed"/> up.</param>
+/// <param name="Out">Folder the results table, the summary and the report are written to.</param>
+/// <param name="Jobs">Battles played at once, one per core by default.</param>
+public sealed record SimulationRequest(IReadOnlyList<int> Levels, int Seeds, int FirstSeed, IReadOnlyList<string> Skills, string Out, int Jobs);

@@ -24,7 +24,7 @@ public static class LaunchParser
 
     static readonly Option<int?> level = new("--level")
     {
-        Description = "Start the battle of this level: 0-20 are designed, above 20 the endless levels replay schedules of 11-20.",
+        Description = "Start the battle of this level at once, skipping the menus: 0-20 are designed, above 20 the endless levels replay schedules of 11-20.",
         CustomParser = r => Whole(r, "a level number, e.g. --level 3"),
     };
     static readonly Option<string?> lang = new("--lang") { Description = "Language of the texts: zh or en." };
@@ -37,7 +37,7 @@ public static class LaunchParser
     static readonly Option<string?> windowed = new("--windowed") { Description = "Window size, e.g. 1280x720." };
     static readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter toggles)." };
     static readonly Option<bool> mute = new("--mute") { Description = "No sound or music." };
-    static readonly Option<bool> headless = new("--headless") { Description = "Run without a window; without --seconds, until the battle ends (exit 0 won, 5 lost)." };
+    static readonly Option<bool> headless = new("--headless") { Description = "Run without a window; without --seconds, until the battle ends (exit 0 won, 5 lost): with --level, or a --script that starts one." };
     static readonly Option<double?> seconds = new("--seconds")
     {
         Description = "Exit with code 0 after this many game seconds.",
@@ -69,6 +69,8 @@ public static class LaunchParser
         {
             root.Options.Add(option);
         }
+        foreach (var option in AutoplayOptions.All)
+            root.Options.Add(option);
         return root;
     }
 
@@ -145,8 +147,12 @@ public static class LaunchParser
             errors.Add($"--seconds {stop} ends the run before the dump at {dumpAt}.");
         if (options.Headless && options.Seconds is null && (options.Showcase || options.Stress > 0))
             errors.Add("--headless without --seconds runs until the battle ends; the showcase has no end: give --seconds.");
+        else if (options.Headless && options.Seconds is null && options.Level is null && options.Script is null)
+            errors.Add("--headless without --seconds runs until the battle ends, and a plain start opens the home screen, where nothing happens "
+                + "without input: give --level N for a battle, a --script that starts one, or --seconds S.");
         if (options.Headless && options.Screenshots.Count > 0)
             errors.Add("--screenshot needs a window: drop --headless and run under xvfb-run when there is no display.");
+        options = AutoplayOptions.Read(result, options, errors);
 
         return errors.Count > 0 ? new LaunchParse(null, errors, result) : new LaunchParse(options, errors, result);
     }
@@ -162,7 +168,7 @@ public static class LaunchParser
     }
 
     // The parser's own message names .NET types ("System.Nullable`1[System.Int32]"); these say it in words.
-    static int? Whole(ArgumentResult result, string expected)
+    internal static int? Whole(ArgumentResult result, string expected)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))

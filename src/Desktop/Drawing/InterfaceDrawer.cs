@@ -10,7 +10,8 @@ namespace BrambleHoldout.Desktop.Drawing;
 
 /// <summary>
 /// Draws what the scene's interface lists, in its order, over the world: images (a sprite stretched
-/// to its rectangle, or a plain colour), cut by their fill, and texts. Interface rectangles are in
+/// to its rectangle, or a plain colour), cut by their fill and lit when hovered, texts, and the ring of
+/// the keyboard focus; an item inside a scroll view is cut to its window. Interface rectangles are in
 /// design units with y up; the picture runs y down.
 /// </summary>
 public sealed class InterfaceDrawer
@@ -19,6 +20,10 @@ public sealed class InterfaceDrawer
     readonly TextRenderer? text;
     readonly Texture2D pixel;
     readonly FanDrawer fans;
+
+    static readonly Color RingGold = new(255, 212, 59);
+    static readonly Color RingInk = new(43, 33, 24);
+    const float RingGap = 5, RingWidth = 4, RingEdge = 2;
 
     public InterfaceDrawer(SpriteLookup sprites, TextRenderer? text, Texture2D pixel, FanDrawer fans)
     {
@@ -35,16 +40,44 @@ public sealed class InterfaceDrawer
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            batch.Clip(item.Clipped ? ToPicture(item.Clip) : null);
             var area = ToPicture(item.Rect);
-            if (item.Kind == InterfaceDrawKind.Text)
+            switch (item.Kind)
             {
-                if (text is not null && item.Runs is { Count: > 0 } runs)
-                    text.Draw(batch.Batch, runs, area, item.FontSize, item.Alignment, item.Color);
-                continue;
+                case InterfaceDrawKind.Text:
+                    if (text is not null && item.Runs is { Count: > 0 } runs)
+                        text.Draw(batch.Batch, runs, area, item.FontSize, item.Alignment, item.Color);
+                    break;
+                case InterfaceDrawKind.FocusRing:
+                    DrawRing(batch.Batch, area);
+                    break;
+                default:
+                    DrawImage(batch, item, area);
+                    break;
             }
-            DrawImage(batch, item, area);
         }
+        batch.Clip(null);
     }
+
+    // A gold frame a little outside the button, edged in ink so it reads on light and dark art alike.
+    void DrawRing(SpriteBatch sprites, RectangleF area)
+    {
+        var outer = RectangleF.Inflate(area, RingGap + RingWidth, RingGap + RingWidth);
+        Frame(sprites, RectangleF.Inflate(outer, RingEdge, RingEdge), RingEdge, RingInk);
+        Frame(sprites, outer, RingWidth, RingGold);
+        Frame(sprites, RectangleF.Inflate(outer, -RingWidth, -RingWidth), RingEdge, RingInk);
+    }
+
+    void Frame(SpriteBatch sprites, RectangleF r, float width, Color colour)
+    {
+        Fill(sprites, new RectangleF(r.X, r.Y, r.Width, width), colour);
+        Fill(sprites, new RectangleF(r.X, r.Bottom - width, r.Width, width), colour);
+        Fill(sprites, new RectangleF(r.X, r.Y + width, width, r.Height - 2 * width), colour);
+        Fill(sprites, new RectangleF(r.Right - width, r.Y + width, width, r.Height - 2 * width), colour);
+    }
+
+    void Fill(SpriteBatch sprites, RectangleF r, Color colour) =>
+        sprites.Draw(pixel, new Vector2(r.X, r.Y), null, colour, 0, Vector2.Zero, new Vector2(r.Width, r.Height), SpriteEffects.None, 0);
 
     void DrawImage(PictureBatch batch, in InterfaceDrawItem item, RectangleF area)
     {
@@ -77,6 +110,12 @@ public sealed class InterfaceDrawer
             return;
         var scale = new Vector2(area.Width / source.Width, area.Height / source.Height);
         batch.Batch.Draw(texture, new Vector2(area.X, area.Y), source, colour, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+        // Hovered: the picture once more with no alpha, which the premultiplied blend adds as light.
+        if (item.Glow > 0)
+        {
+            var light = item.Glow * colour.A / 255f;
+            batch.Batch.Draw(texture, new Vector2(area.X, area.Y), source, new Color(light, light, light, 0f), 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+        }
     }
 
     static RectangleF Fit(RectangleF area, SpriteRecord record)

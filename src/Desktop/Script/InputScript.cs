@@ -12,7 +12,8 @@ public sealed class ScriptFormatException(int line, string message) : Exception(
 /// Timed input read from a small line-based text (README, "Scripted play"):
 /// <c>at T action</c> sets the clock to T game seconds, <c>wait T</c> moves it on by T,
 /// and an action without <c>at</c> happens at the clock. Actions: move, down, up, click
-/// (each X Y in design units, or <c>world</c> X Y), key, keydown, keyup NAME.
+/// (each X Y in design units, or <c>world</c> X Y), key, keydown, keyup NAME, wheel NOTCHES. A recorded
+/// run starts with the lines <c>version V</c>, <c>level N</c> and <c>seed N</c>: what the replay must match.
 /// </summary>
 public sealed class InputScript
 {
@@ -22,16 +23,32 @@ public sealed class InputScript
     /// <summary>The latest time a script may reach: a day of game time, like --seconds.</summary>
     public const double MaxTime = Cli.LaunchParser.MaxSeconds;
 
-    InputScript(List<ScriptStep> steps) => Steps = steps;
+    InputScript(List<ScriptStep> steps, ScriptHeader header)
+    {
+        Steps = steps;
+        Version = header.Version;
+        Level = header.Level;
+        Seed = header.Seed;
+    }
 
     /// <summary>The steps in time order (lines with the same time keep their order).</summary>
     public IReadOnlyList<ScriptStep> Steps { get; }
+
+    /// <summary>The version of the game that recorded the script, if it says.</summary>
+    public string? Version { get; }
+
+    /// <summary>The level the recorded run played, if it says.</summary>
+    public int? Level { get; }
+
+    /// <summary>The seed of the recorded run, if it says.</summary>
+    public int? Seed { get; }
 
     /// <summary>Reads a script; <paramref name="isKey"/> says which key names exist.</summary>
     /// <exception cref="ScriptFormatException">A line is not in the format; the message names it.</exception>
     public static InputScript Parse(string text, Func<string, bool> isKey)
     {
         var steps = new List<ScriptStep>();
+        var header = new ScriptHeader();
         double clock = 0;
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -46,6 +63,13 @@ public sealed class InputScript
                 continue;
 
             int next = 0;
+            if (words[0] is "version" or "level" or "seed")
+            {
+                if (steps.Count > 0 || clock > 0)
+                    throw new ScriptFormatException(lineNumber, $"'{words[0]}' belongs at the top, before the first step.");
+                header.Read(words, lineNumber);
+                continue;
+            }
             if (words[0] == "wait")
             {
                 if (words.Length != 2)
@@ -67,7 +91,7 @@ public sealed class InputScript
             }
             steps.Add(ReadAction(words, next, clock, lineNumber, isKey));
         }
-        return new InputScript(steps);
+        return new InputScript(steps, header);
     }
 
     static ScriptStep ReadAction(string[] words, int first, double time, int line, Func<string, bool> isKey)
@@ -84,6 +108,10 @@ public sealed class InputScript
                     throw new ScriptFormatException(line, $"unknown key '{key}' (names as in MonoGame's Keys: Escape, Space, A, F11 ...).");
                 var keyVerb = verbWord switch { "key" => ScriptVerb.Key, "keydown" => ScriptVerb.KeyDown, _ => ScriptVerb.KeyUp };
                 return new ScriptStep(time, keyVerb, PointerSpace.Design, 0, 0, key, line);
+            case "wheel":
+                if (argCount != 1)
+                    throw new ScriptFormatException(line, "'wheel' takes a number of notches, e.g. 'wheel -2' (negative turns towards you and scrolls down).");
+                return new ScriptStep(time, ScriptVerb.Wheel, PointerSpace.Design, ReadNumber(words[first + 1], line), 0, null, line);
             case "move" or "down" or "up" or "click":
                 var verb = verbWord switch
                 {
@@ -103,7 +131,7 @@ public sealed class InputScript
                     throw new ScriptFormatException(line, $"'{verbWord}' takes X Y (design units) or 'world' X Y.");
                 return new ScriptStep(time, verb, space, ReadNumber(words[at], line), ReadNumber(words[at + 1], line), null, line);
             default:
-                throw new ScriptFormatException(line, $"unknown action '{verbWord}' (move, down, up, click, key, keydown, keyup, or 'at'/'wait').");
+                throw new ScriptFormatException(line, $"unknown action '{verbWord}' (move, down, up, click, key, keydown, keyup, wheel, or 'at'/'wait').");
         }
     }
 
@@ -119,5 +147,33 @@ public sealed class InputScript
         if (float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v))
             return v;
         throw new ScriptFormatException(line, $"'{word}' is not a number.");
+    }
+
+    /// <summary>The recorded run's own lines, each at most once.</summary>
+    sealed class ScriptHeader
+    {
+        public string? Version;
+        public int? Level;
+        public int? Seed;
+
+        public void Read(string[] words, int line)
+        {
+            var name = words[0];
+            if (words.Length != 2)
+                throw new ScriptFormatException(line, $"'{name}' takes one value, e.g. '{name} {(name == "version" ? "1.0.0" : "3")}'.");
+            if ((name == "version" && Version is not null) || (name == "level" && Level is not null) || (name == "seed" && Seed is not null))
+                throw new ScriptFormatException(line, $"'{name}' is given twice.");
+            if (name == "version")
+            {
+                Version = words[1];
+                return;
+            }
+            if (!int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || (name == "level" && value < 0))
+                throw new ScriptFormatException(line, $"'{words[1]}' is not a {(name == "level" ? "level number" : "whole number")}.");
+            if (name == "level")
+                Level = value;
+            else
+                Seed = value;
+        }
     }
 }

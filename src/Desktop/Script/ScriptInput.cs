@@ -8,6 +8,9 @@ public enum ScriptInputKind
     PointerUp,
     KeyDown,
     KeyUp,
+
+    /// <summary>The mouse wheel turned by <see cref="ScriptInput.X"/> notches.</summary>
+    Wheel,
 }
 
 /// <summary>One input event for this frame; pointer positions are in design units.</summary>

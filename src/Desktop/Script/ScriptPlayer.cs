@@ -60,6 +60,9 @@ public sealed class ScriptPlayer
                 case ScriptVerb.KeyUp:
                     output.Add(new ScriptInput(ScriptInputKind.KeyUp, 0, 0, step.Key));
                     break;
+                case ScriptVerb.Wheel:
+                    output.Add(new ScriptInput(ScriptInputKind.Wheel, step.X, 0, null));
+                    break;
             }
         }
     }

@@ -10,6 +10,7 @@ public enum ScriptVerb
     Key,
     KeyDown,
     KeyUp,
+    Wheel,
 }
 
 /// <summary>Coordinate space of a pointer line.</summary>

@@ -39,7 +39,8 @@ public static class GameScene
         var presentedPlant = scene.Create("Presented Plant");
 
         var ui = new GameObject("UI Management");
-        ui.AddComponent<Canvas>();
+        // The battle is played with the pointer: keys do not wander over the cards; its panels take the keyboard.
+        ui.AddComponent<Canvas>().Navigable = false;
         // The HUD is the canvas's first child, so the banner and the meter draw over it.
         var hudObject = Hud(session, ui);
         var logo = BattleHudPieces.Logo(ui);
@@ -51,6 +52,12 @@ public static class GameScene
         var endMenuPanel = EndMenuLayout.Panel(session, "EndMenuPanel", endMenus, presentsPlant: false, presentedPlant: null);
         var endMenuPaneljiangli = EndMenuLayout.Panel(session, "EndMenuPaneljiangli", endMenus, presentsPlant: true, presentedPlant);
         var brokenSchedule = BrokenSchedulePanel.Build(session, endMenus);
+        var settings = Menus.Settings.SettingsPanel.Build(session, ui);
+        // The back key pauses a running battle; the panel's own back continues it.
+        ui.AddComponent<UiBack>().OnBack += settings.pause;
+        if (FindHud(session, hudObject)?.GetComponent<UIManagement>() is { } hud)
+            hud.settinggameObject = settings.GameObject;
+        Menus.MenuKit.TickOnFocus(scene);
         scene.Add(ui);
 
         var spawner = new GameObject("Zombie Management");

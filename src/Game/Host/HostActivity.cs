@@ -6,7 +6,9 @@ namespace BrambleHoldout.Game.Host;
 /// The desktop's stand-in for the phone's host activity, whose static methods the game calls by name
 /// with no arguments ("showxiaomijili", "finshApp", "xiaomikaiping", "gotooppoyouxicenter"). The desktop
 /// has none of the phone's services, so a call is logged and handed to whoever listens: the HUD answers
-/// the rewarded video, the desktop closes its window on "finshApp". One per game: reach it with <see cref="Of"/>.
+/// the rewarded video, the desktop saves the store and quits on "finshApp"; the splash hook
+/// "xiaomikaiping" has nothing to show, and the store page of "gotooppoyouxicenter" does not exist here,
+/// so the home screen hides its button. One per game: reach it with <see cref="Of"/>.
 /// </summary>
 public sealed class HostActivity
 {

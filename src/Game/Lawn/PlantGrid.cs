@@ -113,6 +113,8 @@ public class PlantGrid : Behaviour
     {
         isjiangli = true;
         indexplant = index;
+        // The reward borrows the preview's name; a placement the player has under way gets its own back.
+        var pending = Preview?.plantName;
         if (Preview is { } preview)
             preview.plantName = name;
         if (!IsTakenFor(name))
@@ -124,6 +126,8 @@ public class PlantGrid : Behaviour
         {
             DigTarget()?.die("shovelPlant");
         }
+        if (Preview is { } after && pending is not null)
+            after.plantName = pending;
     }
 
     /// <summary>Free planting of a gift box on this cell.</summary>

@@ -2,9 +2,12 @@ using BrambleHoldout.Platform.Objects;
 
 namespace BrambleHoldout.Platform.Animation;
 
-/// <summary>Something the animation step moves on by the frame's game time.</summary>
+/// <summary>Something the animation step moves on by the frame's game time (or real time).</summary>
 internal interface IAnimated
 {
+    /// <summary>Moves on by real time, so it plays on while the game is paused.</summary>
+    bool UnscaledTime { get; }
+
     void Step(float deltaTime);
 }
 
@@ -22,12 +25,17 @@ public sealed class AnimationSystem : SceneSystem
 
     public override void Step()
     {
-        var delta = Scene.Session.Clock.DeltaTime;
+        var clock = Scene.Session.Clock;
+        var delta = clock.DeltaTime;
+        var unscaled = clock.UnscaledDeltaTime;
         // Players that go live during an event start moving next frame.
         var count = live.Count;
         stepping = true;
         for (var i = 0; i < count; i++)
-            live[i]?.Step(delta);
+        {
+            if (live[i] is { } player)
+                player.Step(player.UnscaledTime ? unscaled : delta);
+        }
         stepping = false;
         if (holes)
         {

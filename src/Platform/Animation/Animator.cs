@@ -45,6 +45,9 @@ public sealed class Animator : Component, IAnimated
         set => speed = value < 0 ? 0 : value;
     }
 
+    /// <summary>Plays on by real time while the game is paused: a display copy on a panel that stops the battle.</summary>
+    public bool UnscaledTime { get; set; }
+
     public string? CurrentState => state?.Name;
 
     /// <summary>Passes of the current state's clip so far plus the fraction of this one.</summary>

@@ -70,6 +70,9 @@ public sealed class SkeletonAnimation : Component, IAnimated
         set => timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>Plays on by real time while the game is paused: a display copy on a panel that stops the battle.</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>Laid over every part's own colour: the hit flash, the chill.</summary>
     public Rgba Color
     {

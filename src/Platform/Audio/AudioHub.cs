@@ -13,6 +13,7 @@ public sealed class AudioHub
     IAudioBackend backend = new HeadlessAudioBackend();
     float masterVolume = 1f;
     bool muted;
+    bool silenced;
     bool reportedFailure;
     Log? log;
 
@@ -57,6 +58,26 @@ public sealed class AudioHub
             PushMasterVolume();
         }
     }
+
+    /// <summary>
+    /// The player's own sound switch: on, everything is silent as with <see cref="Muted"/>, sounds
+    /// that start later included. The game sets it; the command line's mute stays apart from it.
+    /// </summary>
+    public bool Silenced
+    {
+        get => silenced;
+        set
+        {
+            silenced = value;
+            PushMasterVolume();
+        }
+    }
+
+    /// <summary>
+    /// Plays a clip once that belongs to no scene, so a scene change does not cut it: the click of a
+    /// button that opens another screen. 0 when it did not start.
+    /// </summary>
+    public int PlayDetached(GameSession session, AudioClip clip, float volume = 1f) => Play(session, clip, Math.Clamp(volume, 0, 1), loop: false);
 
     /// <summary>Starts a clip the resources have; 0 when it is missing or the backend failed.</summary>
     internal int Play(GameSession session, AudioClip clip, float volume, bool loop)
@@ -121,7 +142,7 @@ public sealed class AudioHub
     {
         try
         {
-            backend.SetMasterVolume(muted ? 0 : masterVolume);
+            backend.SetMasterVolume(muted || silenced ? 0 : masterVolume);
         }
         catch (Exception e)
         {

@@ -19,6 +19,8 @@ public sealed class InputState
     HashSet<string> keysBefore = new(StringComparer.OrdinalIgnoreCase);
     bool primaryFed;
     bool primaryNow;
+    float wheelFed;
+    float wheelNow;
     bool primaryBefore;
     GameSession? session;
     long lookedAtFrame = -1;
@@ -45,6 +47,12 @@ public sealed class InputState
     public void SetPointerDesign(Vector2 design) => Pointer = Letterbox.DesignToWindow(design, ScreenSize);
 
     public void SetPrimary(bool held) => primaryFed = held;
+
+    /// <summary>Turns of the mouse wheel since the last feed, in notches (positive: away from the player).</summary>
+    public void AddWheel(float notches) => wheelFed += notches;
+
+    /// <summary>Notches the wheel turned in this frame.</summary>
+    public float Wheel => Look().wheelNow;
 
     public void SetKey(string name, bool held)
     {
@@ -99,6 +107,8 @@ public sealed class InputState
         lookedAtFrame = frame;
         primaryBefore = primaryNow;
         primaryNow = primaryFed;
+        wheelNow = wheelFed;
+        wheelFed = 0;
         (keysBefore, keysNow) = (keysNow, keysBefore);
         keysNow.Clear();
         foreach (var key in keysFed)

@@ -15,7 +15,8 @@ namespace BrambleHoldout.Platform.Input;
 /// z the one that went live last (the newest, as it was created on top). Its object's behaviours hear
 /// enter and exit as the hovered area changes, down when the button goes down over it, and up on the
 /// release wherever the pointer then is. Hovering works with the button up, as a desktop mouse does.
-/// An object that was destroyed or deactivated while hovered is forgotten without an exit.
+/// An object that was destroyed or deactivated while hovered is forgotten without an exit. The wheel
+/// scrolls the front-most scroll view under the pointer.
 /// </summary>
 public sealed class PointerSystem : SceneSystem
 {
@@ -40,6 +41,8 @@ public sealed class PointerSystem : SceneSystem
         var element = onPicture ? Scene.System<InterfaceSystem>().HitTest(design) : null;
 
         RouteInterface(input, element);
+        if (onPicture && input.Wheel != 0)
+            Scene.System<InterfaceSystem>().ScrollViewAt(design)?.Wheel(input.Wheel);
         var worldTarget = element is null && onPicture && draggedSlider is null ? WorldTarget(input) : null;
         RouteWorld(input, worldTarget);
     }

@@ -12,11 +12,21 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether the keyboard moves the focus among this canvas's buttons. One that is not (a battle's HUD,
+    /// played with the pointer) still hears the back key; the canvases inside it decide for themselves.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The button the keyboard focus lands on when this canvas comes to the front; else its first button.</summary>
+    public UiButton? FirstFocus { get; set; }
+
     private protected override void OnLive()
     {
         Scene.System<InterfaceSystem>().Add(this);
         // A scene with an interface needs its pointer routed even if nobody asked for input yet.
         Scene.System<PointerSystem>();
+        Scene.System<UiNavigation>();
     }
 
     private protected override void OnNotLive() => Scene.System<InterfaceSystem>().Remove(this);

@@ -3,11 +3,13 @@ using BrambleHoldout.Platform.Rendering;
 
 namespace BrambleHoldout.Platform.UI;
 
-public enum InterfaceDrawKind { Image, Text }
+/// <summary>What a draw item is: a picture, a text, or the ring around the button with the keyboard focus.</summary>
+public enum InterfaceDrawKind { Image, Text, FocusRing }
 
 /// <summary>
 /// One thing the desktop draws over the world: an image (sprite or plain colour, perhaps filled) or a
 /// text (its runs, size and alignment), in a rectangle of design units (y up from the bottom-left).
+/// An item inside a clipping rectangle (a scroll view's window) shows only the part within <see cref="Clip"/>.
 /// </summary>
 public readonly struct InterfaceDrawItem
 {
@@ -39,6 +41,19 @@ public readonly struct InterfaceDrawItem
 
     public TextAlignment Alignment { get; private init; }
 
+    /// <summary>The light a hovered button's image gains, 0 to 1, added over the picture.</summary>
+    public float Glow { get; private init; }
+
+    /// <summary>Whether the item is cut to <see cref="Clip"/>.</summary>
+    public bool Clipped { get; private init; }
+
+    /// <summary>The rectangle (design units) outside which nothing of the item shows, when <see cref="Clipped"/>.</summary>
+    public Rect Clip { get; private init; }
+
+    internal InterfaceDrawItem ClippedTo(Rect? clip) => clip is { } r ? this with { Clipped = true, Clip = r } : this;
+
+    internal static InterfaceDrawItem Ring(Rect rect) => new(InterfaceDrawKind.FocusRing, rect, Rgba.White);
+
     internal static InterfaceDrawItem Of(UiImage image, Rect rect) =>
         new(InterfaceDrawKind.Image, rect, image.Color * image.StateTint)
         {
@@ -48,6 +63,7 @@ public readonly struct InterfaceDrawItem
             FillClockwise = image.FillClockwise,
             FillAmount = image.FillAmount,
             PreserveAspect = image.PreserveAspect,
+            Glow = image.StateGlow,
         };
 
     internal static InterfaceDrawItem Of(UiText text, Rect rect, float scale) =>

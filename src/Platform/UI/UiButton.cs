@@ -9,9 +9,11 @@ public enum ButtonState { Normal, Highlighted, Pressed, Disabled }
 
 /// <summary>
 /// A button: a press and a release of the primary pointer over the same button make a click, which
-/// calls <see cref="OnClick"/>'s handlers. A button that is not interactable still catches the
-/// pointer (the world under it gets nothing) but does not click. The state tints the
-/// <see cref="TargetImage"/>, by default the image on the button's own object.
+/// calls <see cref="OnClick"/>'s handlers; so do Enter or Space while it has the keyboard focus (see
+/// <see cref="UiNavigation"/>). A button that is not interactable still catches the pointer (the world
+/// under it gets nothing) but does not click. The state tints the <see cref="TargetImage"/>, by default
+/// the image on the button's own object; hovered, the image also glows, and pressed, the button and
+/// everything on it are drawn a little smaller, so each state shows on any art.
 /// </summary>
 public sealed class UiButton : Component
 {
@@ -40,13 +42,28 @@ public sealed class UiButton : Component
     public Rgba PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1);
     public Rgba DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>How much light a hovered button's image gains, 0 to 1.</summary>
+    public float HighlightGlow { get; set; } = 0.18f;
+
+    /// <summary>The size a pressed button is drawn at, as a share of its own.</summary>
+    public float PressedScale { get; set; } = 0.94f;
+
+    /// <summary>Whether the keyboard can move the focus onto this button.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>True while the button holds the keyboard focus of its scene.</summary>
+    public bool Focused { get; internal set; }
+
     public UiImage? TargetImage
     {
         get => targetImage ??= GameObject.GetComponent<UiImage>();
         set
         {
             if (targetImage is not null)
+            {
                 targetImage.StateTint = Rgba.White;
+                targetImage.StateGlow = 0;
+            }
             targetImage = value;
             ApplyTint();
         }
@@ -94,13 +111,15 @@ public sealed class UiButton : Component
         // A button configured before it is added to an object has no image to tint yet; it tints on waking.
         if (GameObject is not null && TargetImage is { } image)
         {
-            image.StateTint = State switch
+            var state = State;
+            image.StateTint = state switch
             {
                 ButtonState.Disabled => DisabledColor,
                 ButtonState.Pressed => PressedColor,
                 ButtonState.Highlighted => HighlightedColor,
                 _ => NormalColor,
             };
+            image.StateGlow = state == ButtonState.Highlighted ? HighlightGlow : 0;
         }
     }
 
@@ -110,6 +129,7 @@ public sealed class UiButton : Component
     {
         hovered = false;
         pressed = false;
+        Focused = false;
         ApplyTint();
     }
 }

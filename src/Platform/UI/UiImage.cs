@@ -57,4 +57,7 @@ public sealed class UiImage : Component
 
     /// <summary>The tint of a button's state, multiplied into <see cref="Color"/> when drawn.</summary>
     internal Rgba StateTint { get; set; } = Rgba.White;
+
+    /// <summary>The light a hovered button adds to its image, 0 to 1.</summary>
+    internal float StateGlow { get; set; }
 }

@@ -13,7 +13,8 @@ namespace BrambleHoldout.Platform.UI;
 /// is what it adds to the anchored span. <see cref="AnchoredPosition"/> places the <see cref="Pivot"/>
 /// relative to the anchors' point at the pivot's fractions. The object's local scale scales the
 /// rectangle and its children about the pivot; the transform's position is not used. Under a
-/// <see cref="UiStack"/> the stack places the rectangle instead of its anchors.
+/// <see cref="UiStack"/> the stack places the rectangle instead of its anchors; under a
+/// <see cref="UiScrollView"/> it moves up by the view's offset.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -84,8 +85,17 @@ public sealed class UiRect : Component
         return new Vector3(world, 0);
     }
 
-    /// <summary>This rectangle's frame inside its parent's frame.</summary>
+    /// <summary>This rectangle's frame inside its parent's frame, moved by the parent's scrolling.</summary>
     internal LayoutFrame Resolve(in LayoutFrame parent)
+    {
+        var frame = ResolveUnscrolled(parent);
+        if (Transform.Parent?.GameObject.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true } view)
+            frame = frame with { Origin = frame.Origin + new Vector2(0, view.Offset * parent.Scale.Y) };
+        return frame;
+    }
+
+    /// <summary>The frame as the anchors (or a stack) place it, before any scrolling.</summary>
+    internal LayoutFrame ResolveUnscrolled(in LayoutFrame parent)
     {
         if (Transform.Parent?.GameObject.GetComponent<UiStack>() is { IsActiveAndEnabled: true } stack)
             return stack.Place(this, parent);

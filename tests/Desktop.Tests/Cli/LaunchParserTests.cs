@@ -4,7 +4,7 @@ namespace BrambleHoldout.Desktop.Tests.Cli;
 
 public class LaunchParserTests
 {
-    static LaunchOptions Good(params string[] args)
+    internal static LaunchOptions Good(params string[] args)
     {
         var parse = LaunchParser.Parse(args);
         Assert.True(parse.Options is not null, string.Join("; ", parse.Errors));
@@ -78,6 +78,7 @@ public class LaunchParserTests
     [InlineData("an empty one would use the real save folder", "--data-dir", " ")]
     [InlineData("before the dump at 5", "--dump", "d.json", "--at", "5", "--seconds", "1")]
     [InlineData("the showcase has no end", "--headless", "--showcase")]
+    [InlineData("a plain start opens the home screen", "--headless")]
     [InlineData("--bogus", "--bogus")]
     public void BadArgumentsAreExplained(string fragment, params string[] args)
     {
@@ -88,6 +89,12 @@ public class LaunchParserTests
         // Messages speak in words, not in .NET's names of types, and end on one period.
         Assert.DoesNotContain(parse.Errors, e => e.Contains("System.") || e.Contains(".."));
     }
+
+    [Theory]
+    [InlineData("--headless", "--level", "2")]
+    [InlineData("--headless", "--script", "walk.script")]
+    [InlineData("--headless", "--seconds", "3")]
+    public void AHeadlessRunNeedsABattleAScriptOrAnEnd(params string[] args) => Assert.True(Good(args).Headless);
 
     [Fact]
     public void VersionPrintsTheVersionInsteadOfStarting()

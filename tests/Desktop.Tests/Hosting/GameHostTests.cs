@@ -47,11 +47,41 @@ public sealed class GameHostTests : IDisposable
         using (var host = Start(new LaunchOptions { Level = 5, Language = "en" }))
         {
             Assert.Equal(5, host.Session.Store.Get(PreferenceKeys.level));
-            Assert.Equal(GameHost.BattleScene == host.Session.Scene.Name ? GameHost.BattleScene : ShowcaseScene.Name, host.Session.Scene.Name);
+            Assert.Equal(GameHost.BattleScene, host.Session.Scene.Name);
         }
         var reopened = PreferenceStore.Open(data, new Log());
         Assert.Equal(5, reopened.Get(PreferenceKeys.level));
         Assert.Equal("en", reopened.Get(PreferenceKeys.systemLanguage));
+    }
+
+    [Theory]
+    [InlineData(null, false, GameHost.HomeScene)]
+    [InlineData(3, false, GameHost.BattleScene)]
+    [InlineData(0, false, GameHost.BattleScene)]
+    [InlineData(3, true, "showcase")]
+    public void APlainStartOpensTheHomeScreenAndALevelGoesStraightToItsBattle(int? level, bool showcase, string scene)
+    {
+        using var host = Start(new LaunchOptions { Level = level, Showcase = showcase });
+        Assert.Equal(scene, host.Session.Scene.Name);
+    }
+
+    [Fact]
+    public void AFirstRunStraightIntoABattleStillStoresTheSystemsLanguage()
+    {
+        using var host = Start(new LaunchOptions { Level = 2 });
+        Assert.Equal(BrambleHoldout.Game.Host.DeviceLocale.Of(host.Session).Language, host.Session.Store.Get(PreferenceKeys.systemLanguage));
+    }
+
+    [Fact]
+    public void LeavingFromTheHomeScreenWritesTheStoreFirstAndEndsTheRun()
+    {
+        using var host = Start(frames: 2);
+        Assert.False(host.QuitRequested);
+        host.Session.Scene.FindObjectOfType<BrambleHoldout.Game.Menus.Home.HomeStartManage>()!.leaveApp();
+
+        Assert.True(host.QuitRequested);
+        // The first run's identifier is on disk before anything closes.
+        Assert.NotEqual("", PreferenceStore.Open(data, new Log()).Get(PreferenceKeys.shiyongdata));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public class InputScriptTests
     [InlineData("at 3 key Escape", 3.0, ScriptVerb.Key, PointerSpace.Design, 0f, 0f, "Escape")]
     [InlineData("keydown F11", 0.0, ScriptVerb.KeyDown, PointerSpace.Design, 0f, 0f, "F11")]
     [InlineData("wait 1.5\nkeyup Space", 1.5, ScriptVerb.KeyUp, PointerSpace.Design, 0f, 0f, "Space")]
+    [InlineData("at 4 wheel -2.5", 4.0, ScriptVerb.Wheel, PointerSpace.Design, -2.5f, 0f, null)]
     public void GoodLinesParse(string text, double time, ScriptVerb verb, PointerSpace space, float x, float y, string? key)
     {
         var step = Assert.Single(Parse(text).Steps);
@@ -40,6 +41,8 @@ public class InputScriptTests
     [InlineData("move 1 x", 1, "'x' is not a number")]
     [InlineData("key Nope", 1, "unknown key 'Nope'")]
     [InlineData("key", 1, "takes one key name")]
+    [InlineData("wheel", 1, "takes a number of notches")]
+    [InlineData("wheel down", 1, "'down' is not a number")]
     [InlineData("# fine\nat 2 key A\nat 1 key B", 3, "before the previous step")]
     // A list of keys once passed as a key, and a huge wait made the clock infinite.
     [InlineData("at 1 key Escape,Space", 1, "unknown key 'Escape,Space'")]

@@ -40,9 +40,26 @@ public class SoundRecipeTests
     }
 
     [Theory]
+    [MemberData(nameof(AllPaths))]
+    public void NoClipCarriesAnOffsetOrClicksAtItsEdges(string path)
+    {
+        var pcm = SoundRecipes.Render(path)!;
+        double sum = 0;
+        foreach (short s in pcm)
+            sum += s;
+        Assert.InRange(sum / pcm.Length / short.MaxValue, -0.005, 0.005);
+        if (SoundRecipes.KindOf(path) == ClipKind.Music)
+            return;
+        // A one-shot starts and ends at rest: a jump from silence clicks.
+        Assert.InRange(Math.Abs((int)pcm[0]), 0, 200);
+        Assert.InRange(Math.Abs((int)pcm[^1]), 0, 200);
+    }
+
+    [Theory]
     [InlineData("Sounds/Background/Music_Day")]
     [InlineData("Sounds/Background/Music_Night")]
     [InlineData("Sounds/Background/Music_Menu")]
+    [InlineData("Sounds/Plants/SnowKingSong")]
     public void MusicPlaysRightUpToTheLoopPoint(string path)
     {
         var pcm = SoundRecipes.Render(path)!;

@@ -1,4 +1,9 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Platform.Animation;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Game.Tests.Services;
 using BrambleHoldout.Platform.Diagnostics;
@@ -70,19 +75,56 @@ public class EndMenuTests
         Assert.Equal("Sprites/UI/qop/card/v1/DeathCapsicumcard", panel.plantPicture!.Sprite!.Path);
     }
 
+    // Whether a plant can be planted yet changes as the families deliver their kinds; the panel follows its template.
     [Theory]
-    [InlineData(1, "Sun Bomb", true)]
-    [InlineData(3, "Double Berry Shooter", false)]
-    public void APresentedPlantThatCannotBePlantedYetIsShownLocked(int level, string name, bool locked)
+    [InlineData(1, "Sun Bomb", "SunBomb")]
+    [InlineData(2, "Three Line snowball Shit watermelon pitcher", "ThreeLinesnowballShitwatermelonpitcher")]
+    [InlineData(3, "Double Berry Shooter", "DoubleBerryShooter")]
+    public void APresentedPlantThatCannotBePlantedYetIsShownLocked(int level, string name, string plant)
     {
         using var game = new BattleGame(testZombies: true, level: level, language: "en").Load();
+        var plantable = game.Session.Resources.HasTemplate(EndMenu.PlantTemplatePrefix + plant);
         game.Seconds(0.1);
         game.Game.win();
         game.Seconds(0.1);
         var panel = game.RewardPanel;
 
         Assert.Equal(name, panel.PlantName!.Text);
-        Assert.Equal(locked, panel.GameObject.Find("Plant Picture/Locked") is { ActiveSelf: true });
+        Assert.Equal(!plantable, panel.GameObject.Find("Plant Picture/Locked") is { ActiveSelf: true });
+        // A plant that can be planted is presented alive in place of its card's picture.
+        Assert.Equal(plantable, panel.myAnimator0!.Transform.ChildCount == 1);
+        Assert.Equal(!plantable, panel.plantPicture!.Enabled);
+    }
+
+    [Fact]
+    public void TheSunBombPresentedAfterLevelOneLivesOnWhileThePanelHoldsTheGame()
+    {
+        using var game = new BattleGame(testZombies: true, level: 1, language: "en").Load();
+        game.Seconds(0.1);
+        game.Game.win();
+        game.Seconds(0.1);
+        var copy = game.RewardPanel.myAnimator0!.Transform.Children[0].GameObject;
+        var look = copy.GetComponent<SkeletonAnimation>()!;
+        var rays = copy.Find("Rays")!.Transform;
+        var before = rays.LocalRotation;
+
+        game.Seconds(3);
+
+        Assert.Equal(0, game.Session.Clock.TimeScale);
+        Assert.Equal("SunBomb(Clone)", copy.Name);
+        Assert.True(copy.GetComponent<Plant>()!.istujianshow);
+        // A display copy never goes off, and its idle clip plays on in real time.
+        Assert.Equal("idle", look.AnimationName);
+        Assert.NotEqual(before, rays.LocalRotation);
+        Assert.All(Renderers(copy), r => Assert.Equal("TopUI", r.SortingLayer));
+        Assert.Equal(0, game.Audio.CountPlays("Sounds/Plants/SunBombBlast"));
+    }
+
+    static List<SpriteRenderer> Renderers(GameObject obj)
+    {
+        var list = new List<SpriteRenderer>();
+        obj.GetComponentsInChildren(list, includeInactive: true);
+        return list;
     }
 
     [Theory]

@@ -167,20 +167,16 @@ public class ZombieManagementTests
     }
 
     [Fact]
-    public void ABrokenWaveFileOffersTheWayHomeOnceThereIsAHomeScreen()
+    public void ABrokenWaveFileOffersTheWayHome()
     {
         using var game = new BattleGame("[]", testZombies: true);
         game.Load().Seconds(2);
-        Assert.False(game.Game.brokenSchedulePanel!.homeButton!.ActiveSelf);
-
-        game.Session.RegisterScene(BrokenSchedulePanel.HomeScene, _ => { });
-        game.Session.LoadSceneNow(GameScene.Name);
-        game.Seconds(2);
         var panel = game.Game.brokenSchedulePanel!;
         Assert.True(panel.homeButton!.ActiveSelf);
         panel.homeButton.GetComponent<UiButton>()!.Click();
         game.Session.Step();
         Assert.Equal(BrokenSchedulePanel.HomeScene, game.Scene.Name);
+        Assert.Equal(1f, game.Session.Clock.TimeScale);
     }
 
     [Fact]
@@ -194,7 +190,7 @@ public class ZombieManagementTests
         Assert.Equal(2, zombie.pos_row);
         Assert.Equal(-0.099999994f, zombie.Transform.Position.Y);
         Assert.Equal(1, game.Spawner.zombieNum_now);
-        Assert.Null(game.Spawner.createZombieByGod("Ghost", 3));
+        Assert.Null(game.Spawner.createZombieByGod("NoSuchZombie", 3));
         Assert.Single(spawned);
     }
 }

@@ -42,8 +42,9 @@ sealed class LawnGame : IDisposable
 {
     public static readonly Vector2 Screen = new(1280, 720);
 
-    public LawnGame(IReadOnlyList<string>? cards = null, bool appear = true, bool withGameManagement = false, string? withoutPlant = null)
+    public LawnGame(IReadOnlyList<string>? cards = null, bool appear = true, bool withGameManagement = false, string? withoutPlant = null, ulong seed = 1)
     {
+        Session = new GameSession(seed: seed);
         // The lawn's own templates and the HUD, with test plants in place of the real kinds.
         LawnPrefabs.Register(Session.Resources);
         BattlePrefabs.Register(Session.Resources);
@@ -80,7 +81,7 @@ sealed class LawnGame : IDisposable
         }
     }
 
-    public GameSession Session { get; } = new();
+    public GameSession Session { get; }
     public UIManagement Ui { get; private set; } = null!;
     public ZombieManagement Spawner { get; private set; } = null!;
     public Scene Scene => Session.Scene;
@@ -136,6 +137,15 @@ sealed class LawnGame : IDisposable
         Planting.clickPlant(CardOf(card).plantName, CardOf(card));
         Session.Step();
         PointAtCell(column, row);
+        Tap();
+    }
+
+    /// <summary>Picks up the shovel and taps the cell with it.</summary>
+    public void ShovelCell(int column, int row)
+    {
+        Ui.shovelButton!.Click();
+        PointAtCell(column, row);
+        Session.Step();
         Tap();
     }
 

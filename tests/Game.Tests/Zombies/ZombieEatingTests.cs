@@ -10,6 +10,7 @@ public class ZombieEatingTests
     [InlineData("ZombieSister", 1.0, 120, 120)]
     [InlineData("GiantAxeZombie", 3.0, 1000, 3000)]
     [InlineData("ButcherGiantZombie", 3.0, 1200, 4000)]
+    [InlineData("MotorcycleZombie", 2.0, 400, 400)]
     public void Bites_come_at_the_kind_interval_with_one_in_four_strong(string kind, double interval, int bite, int strong)
     {
         using var field = new ZombieField();

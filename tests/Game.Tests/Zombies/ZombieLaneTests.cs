@@ -13,7 +13,7 @@ public class ZombieLaneTests
     public static TheoryData<string, int> KindsAndRows()
     {
         var data = new TheoryData<string, int>();
-        foreach (var kind in new[] { "ZombieLittleBrother", "NurseZombie", "GiantAxeZombie" })
+        foreach (var kind in new[] { "ZombieLittleBrother", "NurseZombie", "GiantAxeZombie", "NormalZombie", "SnowZombie", "YetiZombie", "ChinaZombie", "ChineseZombie", "BoneZombie" })
         {
             for (var row = 0; row < 5; row++)
                 data.Add(kind, row);
@@ -32,9 +32,16 @@ public class ZombieLaneTests
         var plant = cell.plant("ShieldTree")!;
         var zombie = game.Scene.FindWithTag("Zombie")!.GetComponent<Zombie>()!;
 
+        // Measured at rest: a hop or a march lifts the feet in its stride.
+        zombie.SetFlag("Walk", false);
+        zombie.myAnimator1!.AnimationName = null;
+        game.Session.Step();
         var ground = plant.Transform.Position.Y;
-        Assert.Equal(ground, LowestPoint(zombie.GameObject.Find("Body/LegFront")!), 0.08f);
-        Assert.Equal(ground, LowestPoint(zombie.GameObject.Find("Body/LegBack")!), 0.08f);
+        var rig = ZombieArt.For(game.Session, kind, zombie).Rig;
+        // The rows' start heights sit 0.6 to 0.7 above their planting lines, and the art is lifted by one
+        // figure per kind, so a sole may stand up to about 0.09 off its row's line.
+        Assert.Equal(ground, LowestPoint(zombie.GameObject.Find(rig.Find("LegFront")!.Path)!), 0.09f);
+        Assert.Equal(ground, LowestPoint(zombie.GameObject.Find(rig.Find("LegBack")!.Path)!), 0.09f);
         Assert.Equal(ground, zombie.GameObject.Find(ZombieTemplate.ShadowName)!.Transform.Position.Y, 0.06f);
     }
 

@@ -22,6 +22,21 @@ public class ZombieTemplateTests
     [InlineData("NurseZombie", 250, 140, 4)]
     [InlineData("ButcherGiantZombie", 3000, 1200, 7)]
     [InlineData("GiantAxeZombie", 2000, 1000, 7)]
+    [InlineData("BasketballZombie", 400, 99, 5)]
+    [InlineData("DoctorZombie", 250, 30, 6)]
+    [InlineData("GourdZombie", 500, 99, 6)]
+    [InlineData("LandlordZombie", 500, 99, 10)]
+    [InlineData("PresidentZombie", 600, 0, 6)]
+    [InlineData("NormalZombie", 270, 100, 5)]
+    [InlineData("ConeZombie", 640, 100, 5)]
+    [InlineData("BucketZombie", 1300, 100, 5)]
+    [InlineData("IceBlockZombie", 1300, 100, 5.5f)]
+    [InlineData("SnowZombie", 500, 80, 5.5f)]
+    [InlineData("YetiZombie", 1350, 150, 5)]
+    [InlineData("ChinaZombie", 400, 120, 4)]
+    [InlineData("MotorcycleZombie", 850, 400, 1)]
+    [InlineData("ChineseZombie", 270, 100, 4)]
+    [InlineData("BoneZombie", 200, 100, 4.5f)]
     public void Every_kind_builds_a_tagged_rigged_zombie_with_its_almanac_figures(string kind, int health, int bite, float secondsPerCell)
     {
         using var field = new ZombieField();
@@ -47,6 +62,39 @@ public class ZombieTemplateTests
 
         field.Run(1);
         Assert.DoesNotContain(field.Log.Recent, e => e.Level >= Platform.Diagnostics.LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("ChinaZombie", new[] { "up", "down" })]
+    [InlineData("MotorcycleZombie", new[] { "atk" })]
+    [InlineData("ChineseZombie", new[] { "mad" })]
+    [InlineData("Ghost", new string[0])]
+    [InlineData("BoneZombie", new[] { "rise", "crumble" })]
+    public void The_kinds_that_move_their_own_way_have_their_own_clips_and_no_borrowed_art(string kind, string[] specials)
+    {
+        using var field = new ZombieField();
+        var zombie = field.Spawn(kind, 0, 3f);
+        foreach (var name in specials.Concat(["move", "die", "ice", "idle"]))
+            Assert.NotNull(zombie.myAnimator1!.Data!.Find(name));
+        var parts = new List<SpriteRenderer>();
+        zombie.GameObject.GetComponentsInChildren(parts);
+        Assert.All(parts, p => Assert.NotNull(p.Sprite));
+        Assert.All(parts, p => Assert.Equal(Rgba.White, p.Color.WithAlpha(1)));
+        field.Run(1);
+        Assert.DoesNotContain(field.Log.Recent, e => e.Level >= Platform.Diagnostics.LogLevel.Warning || e.Text.Contains("no rig"));
+    }
+
+    [Fact]
+    public void The_motorcycle_carries_its_riders_and_the_marcher_a_mad_face()
+    {
+        using var field = new ZombieField();
+        var motorcycle = (Game.Zombies.Kinds.MotorcycleZombie)field.Spawn("MotorcycleZombie", 0, 3f);
+        Assert.Equal("HelmetLizardAssassinZombie", motorcycle.HelmetLizardAssassinZombie!.Name);
+        Assert.Equal(Game.Zombies.Kinds.MotorcycleZombie.EngineSound, motorcycle.audioSource!.Clip!.Path);
+        var marcher = field.Spawn("ChineseZombie", 1, 3f);
+        var head = marcher.GameObject.Find(Game.Zombies.Kinds.ChineseZombie.HeadPart)!.GetComponent<SpriteResolver>()!;
+        Assert.True(head.Library!.Contains("Head", "Mad"));
+        Assert.NotNull(marcher.GameObject.Find(Game.Zombies.Kinds.ChineseZombie.PaperPart));
     }
 
     [Fact]

@@ -69,6 +69,19 @@ public class SkeletonAnimationTests
         Assert.Equal(30f, rig.Arm.Transform.LocalRotation, 2);
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 30f)]
+    public void While_the_game_is_paused_only_an_unscaled_skeleton_plays_on(bool unscaled, float degrees)
+    {
+        skeleton.UnscaledTime = unscaled;
+        rig.Session.Clock.TimeScale = 0;
+
+        rig.Frames(30);
+
+        Assert.Equal(degrees, rig.Arm.Transform.LocalRotation, 2);
+    }
+
     [Fact]
     public void Colour_tints_every_part_over_its_own_colour()
     {

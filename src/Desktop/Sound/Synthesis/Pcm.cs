@@ -6,9 +6,31 @@ public static class Pcm
     /// <summary>Peak level every clip is scaled to: about -1 dBFS, so nothing clips on the way out.</summary>
     public const double TargetPeak = 0.891;
 
-    /// <summary>Scales to <see cref="TargetPeak"/> and converts to signed 16-bit samples.</summary>
-    public static short[] Finish(float[] samples)
+    /// <summary>How long the edges of a one-shot clip are faded, so it neither starts nor stops on a click.</summary>
+    public const double EdgeSeconds = 0.003;
+
+    /// <summary>
+    /// Takes out any DC offset, fades the edges of a one-shot clip (a loop keeps them, or it would gap
+    /// at every turn), scales to <see cref="TargetPeak"/> and converts to signed 16-bit samples.
+    /// </summary>
+    public static short[] Finish(float[] samples, bool fadeEdges = true)
     {
+        double mean = 0;
+        foreach (float s in samples)
+            mean += s;
+        mean = samples.Length > 0 ? mean / samples.Length : 0;
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] -= (float)mean;
+        if (fadeEdges)
+        {
+            int edge = Math.Min(samples.Length / 2, (int)(EdgeSeconds * Synth.Rate));
+            for (int i = 0; i < edge; i++)
+            {
+                float f = i / (float)edge;
+                samples[i] *= f;
+                samples[samples.Length - 1 - i] *= f;
+            }
+        }
         float peak = 0;
         foreach (float s in samples)
             peak = Math.Max(peak, Math.Abs(s));

@@ -38,7 +38,7 @@ public static class SoundRecipes
             return null;
         // A fixed seed per path: the same clip every run.
         var random = new Random(StableHash(path));
-        return Pcm.Finish(recipe.Render(random));
+        return Pcm.Finish(recipe.Render(random), fadeEdges: recipe.Kind != ClipKind.Music);
     }
 
     static Dictionary<string, Recipe> Build()
@@ -63,6 +63,7 @@ public static class SoundRecipes
         Effect("Sounds/UI/shovel", EffectRecipes.Shovel);
         Effect("Sounds/UI/seedlift", EffectRecipes.SeedLift);
         Effect("Sounds/UI/buzzer", EffectRecipes.Buzzer);
+        MenuRecipes.Register(Effect);
 
         for (int n = 1; n <= 6; n++)
         {
@@ -85,6 +86,9 @@ public static class SoundRecipes
         Call("Sounds/Zombies/zombie_angry", ZombieRecipes.ZombieAngry);
         Effect("Sounds/Zombies/IceCrack", ZombieRecipes.IceCrack);
         Call("Sounds/Zombies/siren", ZombieRecipes.Siren);
+        RangedZombieRecipes.Register(Effect, Call);
+        ArmouredZombieRecipes.Add(Effect, Call);
+        MarchingZombieRecipes.Register(Effect, Call);
 
         Effect("Sounds/Plants/frozen", EffectRecipes.Frozen);
         Effect("Sounds/Plants/beEated", EffectRecipes.BeEated);
@@ -95,6 +99,8 @@ public static class SoundRecipes
         Effect("Sounds/Plants/throw", EffectRecipes.Throw);
         Effect("Sounds/Plants/sunProduced", EffectRecipes.SunProduced);
         Effect("Sounds/Plants/ShieldStrike", EffectRecipes.ShieldStrike);
+        PlantShooterRecipes.Register(Effect, Music);
+        PlantBlastRecipes.Register(Effect, Call);
 
         Music("Sounds/Background/Music_Day", MusicRecipes.Day);
         Music("Sounds/Background/Music_Night", MusicRecipes.Night);

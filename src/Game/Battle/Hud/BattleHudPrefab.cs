@@ -3,6 +3,7 @@ using BrambleHoldout.Game.Lawn.Cards;
 using BrambleHoldout.Game.Lawn.Sun;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform;
+using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.UI;
@@ -136,6 +137,7 @@ public static class BattleHudPrefab
     {
         ui.deathCapsicumnum = BonusButton(session, bottom, "BonusDeathCapsicum", "DeathCapsicumcard", 470, ui.plantDeathCapsicum);
         ui.SunBombumnum = BonusButton(session, bottom, "BonusSunBomb", "SunBombcard", 580, ui.plantSunBomb);
+        ui.bonusAudio = bottom.AddComponent(new AudioSource { Clip = new AudioClip("Sounds/UI/buzzer") });
 
         // The bonus plants go through a free card of their own, kept out of sight.
         if (session.Resources.TryTemplate(CardCatalog.Gift.TemplatePath) is { } gift)

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using BrambleHoldout.Game.Host;
+using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Menus.Ads;
 using BrambleHoldout.Game.Menus.Descriptions;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Services;
+using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
@@ -25,6 +27,11 @@ public sealed class EndMenu : Behaviour
     public const float ButtonLock = 2;
 
     static readonly Rgba LockedTint = new(0.6f, 0.6f, 0.6f);
+    const int LiveCopyOrder = 100;
+    // The live copy's ground, below the picture's centre in world units.
+    const float PictureGroundBelow = 0.55f;
+    // A cell's ground lies this far below its centre: a plant's origin stands its offset plus this above it.
+    const float CellGround = 0.3f;
 
     public UiText? dialogText;
     public AudioSource? backgroundAudio;
@@ -135,13 +142,17 @@ public sealed class EndMenu : Behaviour
         // The panel must not promise a plant the next level cannot plant: until it exists it is shown locked.
         plantLocked?.SetActive(template is null);
         if (plantPicture is not null)
+        {
             plantPicture.Color = template is null ? LockedTint : Rgba.White;
+            plantPicture.Enabled = true;
+        }
         SetText(comingSoonText, chinese ? "即将开放" : "Coming soon");
         if (template is not null)
             ShowLiveCopy(plant, template);
     }
 
     // The live copy needs the plant's template; without one the locked card picture stands in alone.
+    // It takes the picture's place, standing on the lower part of the picture's window.
     void ShowLiveCopy(string plant, Template template)
     {
         if (myAnimator0 is null)
@@ -156,17 +167,26 @@ public sealed class EndMenu : Behaviour
         foreach (var renderer in renderers)
         {
             renderer.SortingLayer = "TopUI";
-            renderer.SortingOrder = 100;
+            renderer.SortingOrder += LiveCopyOrder;
         }
-        var (scale, lift) = plant switch
+        // The panel stops the battle; the plant it presents lives on regardless.
+        if (copy.GetComponent<SkeletonAnimation>() is { } look)
+            look.UnscaledTime = true;
+        if (copy.GetComponent<Animator>() is { } animator)
+            animator.UnscaledTime = true;
+        // The small plants are drawn larger so every plant fills the window alike.
+        var scale = plant switch
         {
-            "SunshineBeans" => (2f, 0f),
-            "FireMine" or "SunshineMine" => (1.2f, 0.6f),
-            "PresidentSquash" => (1.2f, 1.2f),
-            _ => (0.7f, 0f),
+            PlacementRules.SunshineBeans => 2f,
+            "FireMine" or "SunshineMine" => 1.6f,
+            _ => 1.3f,
         };
         copy.Transform.LocalScale = new Vector3(scale, scale, 1);
-        copy.Transform.Position += new Vector3(-3, 0.3f + lift, 0);
+        var ground = (plantPicture?.GetComponent<UiRect>()?.WorldPosition() ?? myAnimator0.Transform.Position) - new Vector3(0, PictureGroundBelow, 0);
+        // A plant's origin stands as high above its ground as it does in a cell.
+        copy.Transform.Position = ground + new Vector3(0, (PlacementRules.Offset(plant).Y + CellGround) * scale, 0);
+        if (plantPicture is not null)
+            plantPicture.Enabled = false;
     }
 
     IEnumerator UnlockLater()

@@ -62,6 +62,9 @@ public sealed class UIManagement : Behaviour
     /// <summary>The desktop's stand-in for the phone's rewarded video.</summary>
     public RewardBreak? rewardBreak;
 
+    /// <summary>Buzzes when a bonus button is pressed with none left.</summary>
+    public AudioSource? bonusAudio;
+
     public UiButton? shovelButton;
     public GameObject? shovelIcon;
 
@@ -175,6 +178,7 @@ public sealed class UIManagement : Behaviour
         rewardBreak.Show(() => RewardedVideoEvents.OnClosedOrFailed(Session.Store, Session.Log, Session.Now().DateTime));
     }
 
+    /// <summary>The bonus pepper: spends one from the stock as its placement starts; with none left it buzzes.</summary>
     public void plantDeathCapsicum() => PlantBonus(PreferenceKeys.jiangli_lajiao, "DeathCapsicum");
 
     public void plantSunBomb() => PlantBonus(PreferenceKeys.jiangli_SunBomb, "SunBomb");
@@ -210,7 +214,12 @@ public sealed class UIManagement : Behaviour
     {
         var store = Session.Store;
         var left = store.Get(stock);
-        if (left <= 0 || deathCapsicumcard is null)
+        if (left <= 0)
+        {
+            bonusAudio?.Play();
+            return;
+        }
+        if (deathCapsicumcard is null)
             return;
         if (!Session.Resources.HasTemplate(PlacementRules.PlantTemplateFolder + plant))
         {

@@ -2,13 +2,16 @@ using BrambleHoldout.Game.Services;
 
 namespace BrambleHoldout.Game.Battle.Levels;
 
-/// <summary>The controller every battle uses: everything follows from the stored level.</summary>
+/// <summary>
+/// The controller every battle uses: everything follows from the stored level, except the seed cards
+/// of a battle started from the plant selection, which are the plants the player chose.
+/// </summary>
 public sealed class Level0Controller : LevelController
 {
     public override void init()
     {
         var level = Session.Store.Get(PreferenceKeys.level);
         var data = PublishDayLawn(level);
-        data.plantCards = LevelCards.For(level, GameManagement.isproduct);
+        data.plantCards = Session.Statics<PlantChoice>().Take() ?? LevelCards.For(level, GameManagement.isproduct);
     }
 }

@@ -162,7 +162,7 @@ public class Plant : Behaviour
             return;
         intensified = true;
         normal();
-        GameObject.Find("Halo")?.SetActive(true);
+        PlantHalo.Show(Session, GameObject);
         intensify_specific();
     }
 
@@ -172,7 +172,7 @@ public class Plant : Behaviour
         if (!intensified)
             return;
         intensified = false;
-        GameObject.Find("Halo")?.SetActive(false);
+        PlantHalo.Hide(GameObject);
         state = warmSource > 0 ? PlantState.Warm : PlantState.Normal;
         cancelIntensify_specific();
     }
@@ -215,7 +215,8 @@ public class Plant : Behaviour
             yield return Wait.Seconds(0.1);
         }
         Transform.LocalScale = scale * 0.4f;
-        var destination = new Vector3(x, y, 0);
+        // Across the lawn only: the plant keeps its depth, which must not eat into its 2 s of drift.
+        var destination = new Vector3(x, y, Transform.Position.Z);
         for (float t = 0; t <= 2; t += Time.DeltaTime)
         {
             var from = Transform.Position;
@@ -231,13 +232,14 @@ public class Plant : Behaviour
         }
     }
 
-    /// <summary>Enters the chill: sound, blue tint, half speed and the first sting a second later.</summary>
-    protected void chillNow()
+    /// <summary>Enters the chill: sound, blue tint, half speed (unless the kind keeps its pace) and the first sting a second later.</summary>
+    protected void chillNow(bool slowDown = true)
     {
         state = PlantState.Cold;
         playOnce(FrozenClip);
         tint(ColdTint);
-        setAnimationSpeed(ChilledSpeed);
+        if (slowDown)
+            setAnimationSpeed(ChilledSpeed);
         Invoke(nameof(coldHurt), ColdHurtInterval);
     }
 
@@ -274,9 +276,10 @@ public class Plant : Behaviour
 
     /// <summary>
     /// The common start of a death show: the plant stops being a target, its flags and animator say
-    /// it is dying and the rig plays "die". False when the show had already begun.
+    /// it is dying and the rig plays its death (<paramref name="dieAnimation"/>). False when the show
+    /// had already begun.
     /// </summary>
-    protected bool beginDeathShow()
+    protected bool beginDeathShow(string dieAnimation = "die")
     {
         if (isDying)
             return false;
@@ -286,7 +289,7 @@ public class Plant : Behaviour
         isAttacknearly = false;
         myAnimator?.SetBool("Walk", false);
         myAnimator?.SetBool("Die", true);
-        setSkeleton("die");
+        setSkeleton(dieAnimation);
         isDying = true;
         return true;
     }

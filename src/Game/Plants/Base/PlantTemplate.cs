@@ -22,13 +22,17 @@ public static class PlantTemplate
     /// Registers a plant's template; its rig and clips are made on the first clone of each game
     /// and shared by every later one.
     /// </summary>
+    /// <param name="folder">Where the template is registered: the cards' folder unless the plant is placed otherwise.</param>
+    /// <param name="art">Whose rig it wears, when not its own.</param>
+    /// <param name="flags">Its animator, when it needs more than the common flags.</param>
     public static void Register(Platform.Resources.ResourceLibrary resources, string name, Func<SkeletonData> clips,
-        Func<GameSession, PlantRig, SkeletonData, AnimatorController, GameObject> build)
+        Func<GameSession, PlantRig, SkeletonData, AnimatorController, GameObject> build,
+        string folder = Folder, string? art = null, AnimatorController? flags = null)
     {
         PlantRig? rig = null;
         SkeletonData? skeleton = null;
-        var flags = Flags();
-        resources.RegisterTemplate(Folder + name, new Template(name, s => build(s, rig ??= PlantRig.Load(s, name), skeleton ??= clips(), flags)));
+        flags ??= Flags();
+        resources.RegisterTemplate(folder + name, new Template(name, s => build(s, rig ??= PlantRig.Load(s, art ?? name), skeleton ??= clips(), flags)));
     }
 
     public static AnimatorController Flags() =>

@@ -56,7 +56,7 @@ public sealed class SunFlowerShooter : Plant
         {
             playOnce(SunClip);
             Instantiate(sun, Transform.Position, sunManagement?.Transform);
-            StartRoutine(PulsePetals());
+            StartRoutine(FlowerPulse.Petals(this, "Stem/Face/Petals"));
         }
         Invoke(nameof(createSun), createSunSpeed);
     }
@@ -75,20 +75,6 @@ public sealed class SunFlowerShooter : Plant
             if (!isDying)
                 myAnimator1?.SetAnimation("atk", true);
         }
-    }
-
-    // The petals swell as the sun leaves them, whatever the rig is playing.
-    IEnumerator PulsePetals()
-    {
-        var petals = GameObject.Find("Stem/Face/Petals")?.Transform;
-        if (petals is null)
-            yield break;
-        for (float t = 0; t < 0.4f; t += Time.DeltaTime)
-        {
-            petals.LocalScale = Vector3.One * (1 + 0.2f * MathF.Sin(t / 0.4f * MathF.PI));
-            yield return null;
-        }
-        petals.LocalScale = Vector3.One;
     }
 
     /// <summary>Frees the cell at once (the death sound plays) and wilts; seeds and suns go on until it is gone.</summary>

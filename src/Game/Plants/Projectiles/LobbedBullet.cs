@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Physics;
 
@@ -25,6 +26,10 @@ public abstract class LobbedBullet : PlantProjectile
     /// <summary>The lob has been launched.</summary>
     public bool ismoive;
     public Transform? shootPoint;
+    /// <summary>Left where it struck, since the shot itself is gone within the frame; none by default.</summary>
+    public Template? splash;
+    /// <summary>Heard where it struck; none by default.</summary>
+    public AudioClip? hitSound;
 
     readonly List<GameObject> found = new();
 
@@ -127,6 +132,10 @@ public abstract class LobbedBullet : PlantProjectile
     public virtual void boom()
     {
         Burst(removalAfterHit);
+        if (splash is not null)
+            Instantiate(splash, Transform.Position);
+        if (hitSound is not null && Session.Resources.HasClip(hitSound.Path))
+            AudioSource.PlayClipAtPoint(Session, hitSound, Transform.Position);
     }
 
     public abstract void attack(Zombie zombie);

@@ -25,9 +25,9 @@ public static class ProjectilePrefabs
     public const string FreezeZombiePath = EffectFolder + "freezezombie";
     public const string SplatPath = EffectFolder + "Splat";
 
-    const string Art = "Sprites/Plants/";
+    internal const string Art = "Sprites/Plants/";
     // Shots are small, but their areas are a little generous so a fast zombie is never skipped.
-    const float ShotRadius = 0.12f;
+    internal const float ShotRadius = 0.12f;
 
     public static void Register(ResourceLibrary resources)
     {
@@ -95,7 +95,7 @@ public static class ProjectilePrefabs
         }));
     }
 
-    static (GameObject, T) Shot<T>(GameSession session, string name, string sprite, string tag) where T : Behaviour, new()
+    internal static (GameObject, T) Shot<T>(GameSession session, string name, string sprite, string tag) where T : Behaviour, new()
     {
         var root = new GameObject(name) { Tag = tag, Layer = "PlantBullet" };
         Picture(root, session, sprite);
@@ -104,14 +104,14 @@ public static class ProjectilePrefabs
         return (root, root.AddComponent<T>());
     }
 
-    static (GameObject, T) Effect<T>(GameSession session, string name, string sprite) where T : Behaviour, new()
+    internal static (GameObject, T) Effect<T>(GameSession session, string name, string sprite) where T : Behaviour, new()
     {
         var root = new GameObject(name);
         Picture(root, session, sprite);
         return (root, root.AddComponent<T>());
     }
 
-    static void Picture(GameObject root, GameSession session, string sprite)
+    internal static void Picture(GameObject root, GameSession session, string sprite)
     {
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = session.Resources.Sprite(Art + sprite);
@@ -119,18 +119,18 @@ public static class ProjectilePrefabs
     }
 
     // Off until the hit: the shot flies as a plain sprite, then bursts.
-    static void HitAnimation(GameObject root, AnimatorController hit)
+    internal static void HitAnimation(GameObject root, AnimatorController hit)
     {
         var animator = root.AddComponent<Animator>();
         animator.Controller = hit;
         animator.Enabled = false;
     }
 
-    static void Animated(GameObject root, AnimatorController controller) =>
+    internal static void Animated(GameObject root, AnimatorController controller) =>
         root.AddComponent<Animator>().Controller = controller;
 
     /// <summary>The clips of the shots and effects, made once per game and shared by every clone.</summary>
-    sealed class Clips
+    internal sealed class Clips
     {
         public Clips(ResourceLibrary resources)
         {
@@ -162,11 +162,11 @@ public static class ProjectilePrefabs
         public AnimatorController Dust { get; }
         public AnimatorController IceBlock { get; }
 
-        static AnimationClip Burst(string name, float length, Sprite? picture) => Clip.Once(name, length)
+        internal static AnimationClip Burst(string name, float length, Sprite? picture) => Clip.Once(name, length)
             .Swap("", (0, picture))
             .Scale("", (0, 0.7f), (length, 1.4f))
             .Fade("", (0, 1), (length, 0.2f));
 
-        static AnimatorController Single(AnimationClip clip) => new AnimatorController().State(clip);
+        internal static AnimatorController Single(AnimationClip clip) => new AnimatorController().State(clip);
     }
 }

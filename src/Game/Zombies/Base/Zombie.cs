@@ -52,6 +52,8 @@ public partial class Zombie : Behaviour
     public bool isAttack;
     public int plantNum;
     public float increase;
+    /// <summary>True until a kind's one-time leap is over; mines do not go off under a zombie that has not leapt yet.</summary>
+    public bool isonce = true;
     public SkeletonAnimation? myAnimator1;
     public bool isplay;
     /// <summary>How far above its origin the zombie is drawn (its feet on its row's planting line); its contact area is not lifted.</summary>
@@ -141,31 +143,41 @@ public partial class Zombie : Behaviour
         plantNum--;
     }
 
-    void startEating(Plant met)
+    /// <summary>Stops at <paramref name="met"/> and eats it: the bite loop and the attack animation loop start.</summary>
+    protected virtual void startEating(Plant met)
     {
         SetFlag("Walk", false);
         SetFlag("Attack", true);
         plant = met;
         plantNum++;
+        restartEatingLoops(withAnimation: true);
+    }
+
+    /// <summary>Starts the bite loop and, if asked, the attack animation loop afresh.</summary>
+    protected void restartEatingLoops(bool withAnimation)
+    {
         // One loop of each at a time: an older loop would bite the new plant as well.
         StopRoutine(biteLoop);
         StopRoutine(attackAnimationLoop);
         biteLoop = StartRoutine(gongji());
-        attackAnimationLoop = StartRoutine(gongjidonghua());
+        attackAnimationLoop = withAnimation ? StartRoutine(gongjidonghua()) : null;
     }
 
     /// <summary>The bite loop: once a second, one bite in four strong.</summary>
     protected virtual IEnumerator gongji() => bites(BiteInterval, strongBites: true);
 
-    /// <summary>Bites <see cref="plant"/> every <paramref name="interval"/> seconds while eating and the plant is there.</summary>
-    protected IEnumerator bites(float interval, bool strongBites)
+    /// <summary>
+    /// Bites <see cref="plant"/> every <paramref name="interval"/> seconds while eating and the plant is there:
+    /// one in four strong with <paramref name="strongBites"/>, every one with <paramref name="alwaysStrong"/>.
+    /// </summary>
+    protected IEnumerator bites(float interval, bool strongBites, bool alwaysStrong = false)
     {
         while (plant.Exists())
         {
             yield return Wait.Seconds(interval);
             if (!Flag("Attack") || !plant.Exists())
                 continue;
-            var strong = strongBites && Session.Random.Range(1, 5) == 1;
+            var strong = alwaysStrong || (strongBites && Session.Random.Range(1, 5) == 1);
             plant!.beAttacked(strong ? attackPowerCriticalHit : attackPower, "beEated", GameObject);
         }
     }
@@ -186,16 +198,17 @@ public partial class Zombie : Behaviour
         }
     }
 
-    /// <summary>The attack animation loop of the kinds with one bite clip, "atk".</summary>
-    protected IEnumerator oneBiteAnimation()
+    /// <summary>The attack animation loop of the kinds with one bite clip, "atk" unless another is named.</summary>
+    protected IEnumerator oneBiteAnimation(string clip = "atk", bool withSound = true)
     {
         while (plant.Exists())
         {
             if (Flag("Attack"))
             {
-                RestartAnimation("atk");
+                RestartAnimation(clip);
                 yield return Wait.Seconds(atk1Seconds);
-                audioSource?.Play();
+                if (withSound)
+                    audioSource?.Play();
             }
             yield return Wait.Seconds(AfterBiteSeconds);
         }
@@ -242,13 +255,19 @@ public partial class Zombie : Behaviour
         CancelInvoke(nameof(suckBlood));
         var blast = die_weapon_type is 1 or 2;
         RestartAnimation(blast ? "boom die" : "die", loop: false);
-        if (die_weapon_type == 1 && sun is not null)
-            Instantiate(sun, BodyCentre);
+        dropSun();
         StartRoutine(deathRoutine(blast ? boomDieSeconds : dieSeconds));
     }
 
+    /// <summary>The sun a sun-bomb blast victim leaves at its body centre.</summary>
+    protected virtual void dropSun()
+    {
+        if (die_weapon_type == 1 && sun is not null)
+            Instantiate(sun, BodyCentre);
+    }
+
     /// <summary>Counts the zombie out at once and removes the corpse after its time.</summary>
-    protected IEnumerator deathRoutine(float corpseSeconds)
+    protected virtual IEnumerator deathRoutine(float corpseSeconds)
     {
         countOut();
         yield return Wait.Seconds(corpseSeconds);
@@ -320,19 +339,11 @@ public partial class Zombie : Behaviour
         return found;
     }
 
-    // A plant's areas may sit on its children; a plant destroyed this frame still tells its row.
-    static Plant? PlantOf(Area area)
-    {
-        for (var t = area.Transform; t is not null; t = t.Parent)
-        {
-            foreach (var c in t.GameObject.Components)
-            {
-                if (c is Plant p)
-                    return p;
-            }
-        }
-        return null;
-    }
+    /// <summary>The zombie's body contact area: plants meet it, projectiles hit it.</summary>
+    protected Area? Body => body;
+
+    /// <summary>The plant an area belongs to.</summary>
+    protected static Plant? PlantOf(Area area) => PlantContact.Of(area);
 
     sealed class MissingLinks
     {

@@ -19,12 +19,13 @@ public sealed class ZombieArt
     /// <summary>Where the plants of a row stand, from the row's zombie start height (the cell's centre less the plants' 0.3, over the five rows).</summary>
     const float PlantLine = -0.65f;
 
-    ZombieArt(ZombieRig rig, SkeletonData animations, Rgba tint, float lift)
+    ZombieArt(ZombieRig rig, SkeletonData animations, Rgba tint, float lift, SpriteLibrary? library)
     {
         Rig = rig;
         Animations = animations;
         Tint = tint;
         Lift = lift;
+        Library = library;
     }
 
     public ZombieRig Rig { get; }
@@ -34,6 +35,8 @@ public sealed class ZombieArt
     public Rgba Tint { get; }
     /// <summary>How far above its origin the kind is drawn; its rig already stands that high.</summary>
     public float Lift { get; }
+    /// <summary>The pictures of the rig's swaps by category and label; null for a rig without swaps.</summary>
+    public SpriteLibrary? Library { get; }
 
     /// <summary>
     /// The spawner puts a kind's origin at its row's start height plus the kind's offset, and a rig's soles
@@ -42,19 +45,19 @@ public sealed class ZombieArt
     /// </summary>
     public static float LiftOf(string kind, ZombieRig rig) => PlantLine - ZombieKinds.YOffset(kind) - rig.Feet;
 
-    /// <summary>The state flags every zombie of this game reads back: "Walk", "Attack", "Die"; one controller per game, shared by its zombies.</summary>
+    /// <summary>The state flags every zombie of this game reads back: "Walk", "Attack", "Die" (and the marchers' "Mad"); one controller per game, shared by its zombies.</summary>
     public static AnimatorController Controller(GameSession session) => session.Statics<Cache>().Controller;
 
     /// <summary>The kind's art for this game, made on first use.</summary>
-    public static ZombieArt For(GameSession session, string kind, Zombie timing)
+    public static ZombieArt For(GameSession session, string kind, Zombie timing, ZombieClips.SpecialClips? specials = null)
     {
         var cache = session.Statics<Cache>().Arts;
         if (!cache.TryGetValue(kind, out var art))
-            cache[kind] = art = Make(session, kind, timing);
+            cache[kind] = art = Make(session, kind, timing, specials);
         return art;
     }
 
-    static ZombieArt Make(GameSession session, string kind, Zombie timing)
+    static ZombieArt Make(GameSession session, string kind, Zombie timing, ZombieClips.SpecialClips? specials)
     {
         var rig = Read(session, kind);
         var tint = Rgba.White;
@@ -66,7 +69,19 @@ public sealed class ZombieArt
         }
         var lift = LiftOf(kind, rig);
         rig = rig.Lifted(lift);
-        return new ZombieArt(rig, ZombieClips.Build(rig, timing), tint, lift);
+        var animations = ZombieClips.Build(rig, timing, specials);
+        MarchingZombieClips.AddTo(animations, kind, rig, timing);
+        return new ZombieArt(rig, animations, tint, lift, LibraryOf(session, rig));
+    }
+
+    static SpriteLibrary? LibraryOf(GameSession session, ZombieRig rig)
+    {
+        if (rig.Swaps.Count == 0)
+            return null;
+        var library = new SpriteLibrary();
+        foreach (var swap in rig.Swaps)
+            library.Add(swap.Category, swap.Label, session.Resources.Sprite(swap.Sprite));
+        return library;
     }
 
     static ZombieRig? Read(GameSession session, string kind)
@@ -88,6 +103,6 @@ public sealed class ZombieArt
     sealed class Cache
     {
         public readonly Dictionary<string, ZombieArt> Arts = new();
-        public readonly AnimatorController Controller = new AnimatorController().Bool("Walk", true).Bool("Attack").Bool("Die");
+        public readonly AnimatorController Controller = new AnimatorController().Bool("Walk", true).Bool("Attack").Bool("Die").Bool("Mad");
     }
 }

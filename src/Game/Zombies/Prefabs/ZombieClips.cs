@@ -18,8 +18,11 @@ public static class ZombieClips
     static readonly Rgba Soot = new(0.16f, 0.14f, 0.13f);
     static readonly Rgba Frost = Rgba.FromHex("#8fd3ff");
 
+    /// <summary>A kind's own animations, added to (or replacing) the common ones of its rig.</summary>
+    public delegate void SpecialClips(ZombieRig rig, SkeletonData data);
+
     /// <summary>Builds the rig's animations for the timing of <paramref name="kind"/>.</summary>
-    public static SkeletonData Build(ZombieRig rig, Zombie kind)
+    public static SkeletonData Build(ZombieRig rig, Zombie kind, SpecialClips? specials = null)
     {
         var data = new SkeletonData();
         data.Add(Move(new Poser(rig, Clip.Loop("move", StepSeconds))));
@@ -30,11 +33,13 @@ public static class ZombieClips
         data.Add(BoomDie(new Poser(rig, Clip.Once("boom die", kind.boomDieSeconds))));
         data.Add(Ice(new Poser(rig, Clip.Loop("ice", IceSeconds))));
         data.Add(Idle(new Poser(rig, Clip.Loop("idle", IdleSeconds))));
+        specials?.Invoke(rig, data);
+        ArmouredZombieClips.Add(data, rig, kind);
         return data;
     }
 
     // Legs and arms swing against each other, the body bobs twice a cycle.
-    static AnimationClip Move(Poser p) => p
+    internal static AnimationClip Move(Poser p) => p
         .Turn("LegFront", 16, -16, 16)
         .Turn("LegBack", -16, 16, -16)
         .Turn("OuterArmUpper", -12, 12, -12)
@@ -49,7 +54,7 @@ public static class ZombieClips
         .Clip;
 
     // A lean into the plant, jaw wide, and a snap shut; the strong bite snaps twice.
-    static AnimationClip Bite(Poser p, int snaps)
+    internal static AnimationClip Bite(Poser p, int snaps)
     {
         var clip = p.Clip;
         if (snaps == 1)
@@ -73,7 +78,7 @@ public static class ZombieClips
     }
 
     // A stagger back, then a fall forward onto the lawn, and the corpse fades.
-    static AnimationClip Die(Poser p)
+    internal static AnimationClip Die(Poser p)
     {
         var clip = p.Clip;
         p.TurnAt("Body", (0, 0), (0.2f, -8), (0.65f, 82), (0.75f, 78), (1, 80))
@@ -112,7 +117,7 @@ public static class ZombieClips
         .Clip;
 
     /// <summary>Writes a clip's tracks as offsets from each part's rest pose; parts the rig lacks are left out.</summary>
-    sealed class Poser(ZombieRig rig, AnimationClip clip)
+    public sealed class Poser(ZombieRig rig, AnimationClip clip)
     {
         public AnimationClip Clip => clip;
 

@@ -12,12 +12,19 @@ public sealed record RigPart(string Name, string Path, Vector2 Offset, float Rot
     public const float Feet = -0.75f;
 
     public bool IsRoot => Path == Name;
+
+    /// <summary>The part of the shared clips this one plays ("Head", "OuterArmUpper"), where the kind's own name differs.</summary>
+    public string? Role { get; init; }
 }
+
+/// <summary>An alternative picture of a part by category and label ("arm" / "incomplete"), swapped in when damage calls for it.</summary>
+public sealed record RigSwap(string Part, string Category, string Label, string Sprite);
 
 /// <summary>
 /// A kind's rig as its "Sprites/Zombies/v2/&lt;Kind&gt;/rig" file gives it: parts with offsets in
 /// world units from their parent's pivot, rest rotations in degrees and draw order back to front, and
-/// the height of the soles from the origin.
+/// the height of the soles from the origin. A part may name the role it plays in the shared clips, so
+/// a rig keeps its kind's own part names, and the rig may list pictures its parts swap to.
 /// </summary>
 public sealed class ZombieRig
 {
@@ -26,14 +33,20 @@ public sealed class ZombieRig
 
     readonly Dictionary<string, RigPart> byName = new();
 
-    ZombieRig(string kind, List<RigPart> parts, string? shadow, float feet)
+    ZombieRig(string kind, List<RigPart> parts, string? shadow, float feet, List<RigSwap> swaps)
     {
         Kind = kind;
         Parts = parts;
         Shadow = shadow;
         Feet = feet;
+        Swaps = swaps;
         foreach (var part in parts)
             byName[part.Name] = part;
+        foreach (var part in parts)
+        {
+            if (part.Role is { } role)
+                byName.TryAdd(role, part);
+        }
     }
 
     /// <summary>The kind whose pictures the rig shows.</summary>
@@ -46,6 +59,9 @@ public sealed class ZombieRig
 
     /// <summary>Where the drawn feet are, from the origin (a giant's stand lower than <see cref="RigPart.Feet"/>).</summary>
     public float Feet { get; }
+
+    /// <summary>The pictures parts can swap to by category and label.</summary>
+    public IReadOnlyList<RigSwap> Swaps { get; }
 
     /// <summary>The worn protection: the part that has damage stages.</summary>
     public RigPart? Protection
@@ -61,6 +77,7 @@ public sealed class ZombieRig
         }
     }
 
+    /// <summary>The part of that name, or else the part that plays that role.</summary>
     public RigPart? Find(string name) => byName.GetValueOrDefault(name);
 
     /// <summary>The same rig drawn <paramref name="height"/> higher, feet included; the clips pose from the raised rest.</summary>
@@ -69,12 +86,12 @@ public sealed class ZombieRig
         var parts = new List<RigPart>(Parts.Count);
         foreach (var part in Parts)
             parts.Add(part.IsRoot ? part with { Offset = part.Offset + new Vector2(0, height) } : part);
-        return new ZombieRig(Kind, parts, Shadow, Feet + height);
+        return new ZombieRig(Kind, parts, Shadow, Feet + height, [.. Swaps]);
     }
 
     /// <summary>A rig of one body part, for a game that has no rig files at all.</summary>
     public static ZombieRig Bare(string kind) =>
-        new(kind, [new RigPart("Body", "Body", Vector2.Zero, 0, 7, Folder + kind + "/Body", [])], null, RigPart.Feet);
+        new(kind, [new RigPart("Body", "Body", Vector2.Zero, 0, 7, Folder + kind + "/Body", [])], null, RigPart.Feet, []);
 
     /// <summary>Reads a rig file; null with the reason when it is unusable.</summary>
     public static ZombieRig? Parse(string kind, string json, out string? error)
@@ -100,9 +117,10 @@ public sealed class ZombieRig
             }
             var shadow = doc.RootElement.TryGetProperty("shadow", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString() : null;
             var feet = doc.RootElement.TryGetProperty("feet", out var f) && f.ValueKind == JsonValueKind.Number ? f.GetSingle() : RigPart.Feet;
-            return new ZombieRig(kind, parts, shadow, feet);
+            var swaps = ReadSwaps(doc.RootElement, paths, out error);
+            return swaps is null ? null : new ZombieRig(kind, parts, shadow, feet, swaps);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
         {
             error = e.Message;
             return null;
@@ -147,6 +165,42 @@ public sealed class ZombieRig
         var sprite = item.TryGetProperty("sprite", out var sp) && sp.ValueKind == JsonValueKind.String
             ? sp.GetString()!
             : stages.Count > 0 ? stages[0] : Folder + kind + "/" + name;
-        return new RigPart(name, path, offset, rotation, order, sprite, stages.ToArray());
+        var role = item.TryGetProperty("role", out var ro) && ro.ValueKind == JsonValueKind.String ? ro.GetString() : null;
+        return new RigPart(name, path, offset, rotation, order, sprite, stages.ToArray()) { Role = role };
+    }
+
+    static readonly string[] SwapFields = ["part", "category", "label", "sprite"];
+
+    static List<RigSwap>? ReadSwaps(JsonElement root, Dictionary<string, string> paths, out string? error)
+    {
+        error = null;
+        var swaps = new List<RigSwap>();
+        if (!root.TryGetProperty("swaps", out var list))
+            return swaps;
+        if (list.ValueKind != JsonValueKind.Array)
+        {
+            error = "its \"swaps\" are not a list";
+            return null;
+        }
+        foreach (var item in list.EnumerateArray())
+        {
+            var fields = new string[SwapFields.Length];
+            for (var i = 0; i < fields.Length; i++)
+            {
+                if (!item.TryGetProperty(SwapFields[i], out var value) || value.ValueKind != JsonValueKind.String)
+                {
+                    error = $"a swap has no \"{SwapFields[i]}\"";
+                    return null;
+                }
+                fields[i] = value.GetString()!;
+            }
+            if (!paths.ContainsKey(fields[0]))
+            {
+                error = $"a swap names a part '{fields[0]}' the rig does not have";
+                return null;
+            }
+            swaps.Add(new RigSwap(fields[0], fields[1], fields[2], fields[3]));
+        }
+        return swaps;
     }
 }

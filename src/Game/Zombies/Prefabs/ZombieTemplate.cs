@@ -15,9 +15,14 @@ namespace BrambleHoldout.Game.Zombies.Prefabs;
 /// </summary>
 /// <param name="Replacement">The unprotected kind a protected kind becomes.</param>
 /// <param name="Height">Height of the body's contact area, feet up.</param>
+/// <param name="Fit">The kind's own children and template values beyond the common ones.</param>
+/// <param name="Specials">The kind's own animations beside the common ones.</param>
+/// <param name="Flags">The kind's own state-flag controller, for kinds with flags and clips beyond "Walk", "Attack", "Die".</param>
 public sealed record ZombieKind(
     string Name, Func<Zombie> Create, int Health, int Bite, int StrongBite, float SecondsPerCell,
-    string? Replacement = null, float EatOffset = 0.3f, float Width = 0.5f, float Height = 1.6f);
+    string? Replacement = null, float EatOffset = 0.3f, float Width = 0.5f, float Height = 1.6f,
+    Action<GameSession, GameObject, Zombie>? Fit = null, ZombieClips.SpecialClips? Specials = null,
+    Func<GameSession, AnimatorController>? Flags = null);
 
 /// <summary>Builds a zombie's object tree from its kind's values and its rig.</summary>
 public static class ZombieTemplate
@@ -45,13 +50,13 @@ public static class ZombieTemplate
     {
         var root = new GameObject(kind.Name) { Tag = "Zombie", Layer = "Zombie" };
         var zombie = root.AddComponent(kind.Create());
-        var art = ZombieArt.For(session, kind.Name, zombie);
+        var art = ZombieArt.For(session, kind.Name, zombie, kind.Specials);
         var resources = session.Resources;
 
         var centreY = RigPart.Feet + kind.Height / 2;
         root.AddComponent(new BoxArea { Size = new Vector2(kind.Width, kind.Height), Offset = new Vector2(0, centreY), IsTrigger = false });
         root.AddComponent(new AudioSource { Clip = new AudioClip(BiteSound) });
-        zombie.myAnimator = root.AddComponent(new Animator { Controller = ZombieArt.Controller(session) });
+        zombie.myAnimator = root.AddComponent(new Animator { Controller = kind.Flags?.Invoke(session) ?? ZombieArt.Controller(session) });
 
         // The aim point and the dropped sun go with the drawn body, not with the contact area.
         var core = new GameObject(CoreName);
@@ -70,6 +75,12 @@ public static class ZombieTemplate
             if (part.Stages.Length > 0 && zombie is ProtectedZombie wearer)
                 Dress(wearer, obj, part, session);
         }
+        foreach (var swap in art.Rig.Swaps)
+        {
+            var obj = made[art.Rig.Find(swap.Part)!.Path];
+            if (obj.GetComponent<SpriteResolver>() is null)
+                obj.AddComponent(new SpriteResolver { Library = art.Library });
+        }
 
         var skeleton = root.AddComponent(new SkeletonAnimation { Data = art.Animations });
         skeleton.AnimationName = "move";
@@ -85,6 +96,7 @@ public static class ZombieTemplate
         zombie.fallingHelmet = resources.TryTemplate(ThrownProtection);
         if (zombie is ProtectedZombie protectedZombie && kind.Replacement is { } replacement)
             protectedZombie.Replacement = resources.TryTemplate(Folder + replacement);
+        kind.Fit?.Invoke(session, root, zombie);
         return root;
     }
 

@@ -1,13 +1,17 @@
 using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Kinds;
 
 namespace BrambleHoldout.Game.Zombies.Spawner;
 
 // The spawns beside the plain schedule: marching columns, scripted zombies and ghosts.
 public partial class ZombieManagement
 {
-    /// <summary>Spawns the current node's columns: each of its groups of 3 to 5 marches in a row of its own.</summary>
+    /// <summary>How far behind the one before it each zombie of a column enters, so the column reads as one.</summary>
+    public const float ColumnSpacing = 0.5f;
+
+    /// <summary>Spawns the current node's columns: each of its groups of 3 to 5 marches in a row of its own behind its captain.</summary>
     public void generateZombies_level2()
     {
         var node = nowNode!;
@@ -19,21 +23,26 @@ public partial class ZombieManagement
             rowList.RemoveAt(at);
             if (rowList.Count == 0)
                 RefillRowList();
-            IColumnZombie? before = null;
+            ChineseZombie? before = null;
             for (var i = 0; i < size; i++)
             {
                 var zombie = Spawn(node.zombie, row, 0);
+                if (zombie is null)
+                    continue;
+                zombie.Transform.Translate(i * ColumnSpacing, 0);
+                // As the plain spawn does: a battle of columns must be winnable once its final wave is out.
+                isGameOver = node.isFinalWave;
                 zombieNum_now++;
-                if (zombie?.GetComponent<IColumnZombie>() is not { } member)
+                if (zombie is not ChineseZombie member)
                 {
                     Session.Log.Error($"'{node.zombie}' cannot march in a column; its zombies walk unlinked.");
                     continue;
                 }
                 member.isCaptain = before is null;
-                member.prior = before as Zombie;
+                member.prior = before;
                 member.next = null;
                 if (before is not null)
-                    before.next = zombie;
+                    before.next = member;
                 before = member;
             }
         }
@@ -60,7 +69,8 @@ public partial class ZombieManagement
             return;
         }
         var rowCount = GameManagement.levelData(Session)?.rowCount ?? LevelController.StartHeights.Length;
-        Spawn("Ghost", Session.Random.Range(0, rowCount), 0);
+        if (Spawn("Ghost", Session.Random.Range(0, rowCount), 0) is Ghost ghost)
+            ghost.counted = false;
         var early = nowNode_index <= 8;
         Invoke(nameof(createGhost), early ? Session.Random.Range(15f, 20f) : Session.Random.Range(5f, 10f));
     }

@@ -1,0 +1,17 @@
+using BrambleHoldout.Platform;
+
+namespace BrambleHoldout.Game.Menus;
+
+/// <summary>The menu screens' scenes and templates, and the sound switch that holds across them all.</summary>
+public static class MenuScenes
+{
+    public static void Install(GameSession session)
+    {
+        PlantSelect.TujianCardPrefab.Register(session.Resources);
+        Home.HomeScene.Register(session);
+        LevelSelect.LevelSelectScene.Register(session);
+        PlantSelect.PlantSelectScene.Register(session);
+        GameCentre.GameCentreScene.Register(session);
+        SoundSetting.Follow(session);
+    }
+}

@@ -1,0 +1,24 @@
+using BrambleHoldout.Platform.Physics;
+
+namespace BrambleHoldout.Game.Plants.Base;
+
+/// <summary>How zombie areas read what touched them: the plant behind an area.</summary>
+public static class PlantContact
+{
+    /// <summary>
+    /// The plant an area belongs to, or null. A plant's areas may sit on its children; a plant
+    /// destroyed this frame still tells its row.
+    /// </summary>
+    public static Plant? Of(Area area)
+    {
+        for (var t = area.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+            {
+                if (c is Plant p)
+                    return p;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace BrambleHoldout.Game.Plants.Blasts;
+
+/// <summary>A line of fire along one row, from the house to the lawn's right end, for 2 s.</summary>
+public sealed class FireALine : Blast
+{
+    public const float Life = 2f;
+    /// <summary>Fire lines are laid at this x; the template's width spans the row.</summary>
+    public const float LineX = -0.5f;
+
+    protected override float life => Life;
+    protected override int weaponType => 2;
+    protected override bool rowBound => true;
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Plants.Projectiles;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Routines;
+
+namespace BrambleHoldout.Game.Plants.Kinds;
+
+/// <summary>A red rose with two launching stems: two thorns that pierce the whole row, every 2.02 s.</summary>
+public sealed class DoublePrickRose : Plant
+{
+    public const float AimTime = 0.22f;
+    public const float BetweenThorns = 0.2f;
+    public const float AfterThorns = 0.6f;
+    public const float Rest = 1f;
+    public const float IdlePass = 1f;
+    const float RemovalDelay = 0.8f;
+    // The two stems' tips (the rig's note).
+    static readonly Vector3 Launch = new(0.3f, 0.4f, 0);
+    static readonly AudioClip ThornClip = new("Sounds/Plants/thorn");
+
+    /// <summary>The thorn (<see cref="Projectiles.DoublePrickRoseBullet"/>).</summary>
+    public Template? DoublePrickRoseBullet;
+    public int hurt;
+
+    protected override void Start()
+    {
+        base.Start();
+        StartRoutine(AttackLoop());
+    }
+
+    public override void gongji() => StartRoutine(AttackLoop());
+
+    public override void awaitgongji() => setSkeleton("idle");
+
+    IEnumerator AttackLoop()
+    {
+        while (true)
+        {
+            if (!isAttack)
+            {
+                yield return Wait.Seconds(IdlePass);
+                continue;
+            }
+            setSkeleton("atk");
+            yield return Wait.Seconds(AimTime);
+            Thorn();
+            yield return Wait.Seconds(BetweenThorns);
+            Thorn();
+            yield return Wait.Seconds(AfterThorns);
+            setSkeleton("idle");
+            yield return Wait.Seconds(Rest);
+        }
+    }
+
+    void Thorn()
+    {
+        if (DoublePrickRoseBullet is null)
+            return;
+        Instantiate(DoublePrickRoseBullet, Transform.Position + Launch).GetComponent<PlantProjectile>()?.initialize(row, hurt);
+        playOnce(ThornClip);
+    }
+
+    /// <summary>Stops firing and wilts; the cell is freed silently once the wilt is over.</summary>
+    public override void die(string reason)
+    {
+        if (isDying)
+            return;
+        StopAllRoutines();
+        beginDeathShow();
+        StartRoutine(delayedRemoval(RemovalDelay));
+    }
+}

@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Numerics;
+using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Plants.Projectiles;
+using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Routines;
+
+namespace BrambleHoldout.Game.Plants.Kinds;
+
+/// <summary>
+/// The spike chomper: zombies far along its row get ground spikes bursting up under the nearest one;
+/// one right in front is bitten, and one bite in five is a super bite on every zombie within reach.
+/// It keeps the plants around it warm.
+/// </summary>
+[ContactTags("Zombie")]
+public sealed class SpikeChomper : Plant
+{
+    public const float RangedWindUp = 1.333f;
+    public const float BiteWindUp = 1.6f;
+    public const float SuperBiteWindUp = 1.967f;
+    public const float Rest = 1f;
+    public const float IdlePass = 1f;
+    /// <summary>A zombie counts as within reach closer than this to the chomper's cell.</summary>
+    public const float Reach = 0.65f;
+    /// <summary>A draw of 1 in 1..5 makes the bite a super bite (the almanac's 20 %).</summary>
+    public const int SuperBiteOneIn = 5;
+    const float RemovalDelay = 1.3f;
+    const float SpikesAboveRow = 0.2f;
+    static readonly AudioClip SpikesClip = new("Sounds/Plants/GroundSpikes");
+    static readonly AudioClip BiteClip = new("Sounds/Plants/ChomperBite");
+    static readonly AudioClip SuperBiteClip = new("Sounds/Plants/ChomperSuperBite");
+
+    /// <summary>The ground spikes (<see cref="SpikeChomperAtkRemoteSkill"/>).</summary>
+    public Template? SpikeChomperatkremote;
+    public int SpikeChomperatkremoteHurt = 30;
+    public int zombieNum;
+    /// <summary>The zombie areas of its row within reach.</summary>
+    public readonly List<Area> zombies = new();
+    public int hurt;
+    public int hurtjineng;
+
+    readonly List<GameObject> found = new();
+
+    protected override void Start()
+    {
+        base.Start();
+        StartRoutine(RangedLoop());
+        StartRoutine(CloseLoop());
+    }
+
+    public override void gongji() => StartRoutine(RangedLoop());
+
+    public override void jinshen_gongji() => StartRoutine(CloseLoop());
+
+    public override void awaitgongji() => setSkeleton("idle");
+
+    public override void beforeDie() => GameObject.Find("WarmPlantRegion")?.GetComponent<WarmPlantRegion>()?.stopWarm();
+
+    IEnumerator RangedLoop()
+    {
+        while (true)
+        {
+            if (!isAttack || isAttacknearly || LeftmostOfRow() is not { } target)
+            {
+                yield return Wait.Seconds(IdlePass);
+                continue;
+            }
+            setSkeleton("ranged atk");
+            yield return Wait.Seconds(RangedWindUp);
+            if (SpikeChomperatkremote is not null)
+            {
+                var at = new Vector3(target.X, Transform.Position.Y + SpikesAboveRow, 0);
+                Instantiate(SpikeChomperatkremote, at).GetComponent<PlantProjectile>()?.initialize(row, SpikeChomperatkremoteHurt);
+                playOnce(SpikesClip);
+            }
+            // Unless a zombie walked up meanwhile and the bite took over.
+            if (!isAttacknearly)
+                setSkeleton("idle");
+            yield return Wait.Seconds(Rest);
+        }
+    }
+
+    IEnumerator CloseLoop()
+    {
+        while (true)
+        {
+            if (isAttack || !isAttacknearly)
+            {
+                yield return Wait.Seconds(IdlePass);
+                continue;
+            }
+            if (Session.Random.Range(1, SuperBiteOneIn + 1) == 1)
+            {
+                setSkeleton("atk2");
+                yield return Wait.Seconds(SuperBiteWindUp);
+                for (var i = zombies.Count - 1; i >= 0; i--)
+                    ZombieContact.Of(zombies[i])?.beAttacked(hurtjineng);
+                playOnce(SuperBiteClip);
+            }
+            else
+            {
+                setSkeleton("atk");
+                yield return Wait.Seconds(BiteWindUp);
+                if (zombies.Count > 0)
+                    ZombieContact.Of(zombies[0])?.beAttacked(hurt);
+                playOnce(BiteClip);
+            }
+            // The far attack animates itself; otherwise the jaws rest.
+            if (!isAttack)
+                setSkeleton("idle");
+            yield return Wait.Seconds(Rest);
+        }
+    }
+
+    // The body centre of the leftmost zombie of the row; the first found wins ties.
+    Vector3? LeftmostOfRow()
+    {
+        found.Clear();
+        Scene.FindAllWithTag("Zombie", found);
+        Vector3? best = null;
+        foreach (var obj in found)
+        {
+            var zombie = obj.GetComponentInParent<Zombie>();
+            if (zombie is null || zombie.pos_row != row)
+                continue;
+            var centre = zombie.BodyCentre;
+            if (best is null || centre.X < best.Value.X)
+                best = centre;
+        }
+        return best;
+    }
+
+    public override void OnContactBegin(Area other)
+    {
+        if (ZombieContact.OfRow(other, row) is not { } zombie || Listed(zombie.index_zombie))
+            return;
+        var cellX = myGrid?.Transform.Position.X ?? Transform.Position.X;
+        if (zombie.Transform.Position.X - cellX >= Reach)
+            return;
+        zombieNum++;
+        zombies.Add(other);
+    }
+
+    // A zombie destroyed within reach still counts itself out: the list holds its area.
+    public override void OnContactEnd(Area other)
+    {
+        if (zombies.Remove(other))
+            zombieNum--;
+    }
+
+    bool Listed(string id)
+    {
+        foreach (var area in zombies)
+        {
+            if (ZombieContact.Of(area)?.index_zombie == id)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Stops being a target and wilts; at the end it lets its warmed neighbours go.</summary>
+    public override void die(string reason)
+    {
+        if (beginDeathShow())
+            StartRoutine(delayedRemoval(RemovalDelay));
+    }
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Zombies.Projectiles;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Routines;
+
+namespace BrambleHoldout.Game.Zombies.Base;
+
+/// <summary>
+/// A zombie that attacks from afar while it walks: its <see cref="detectPlantRegion"/> sets
+/// <c>isAttack</c> while a plant is ahead, and its ranged loop, running from its start to its
+/// death, fires whenever that holds and nothing holds it. Reaching a plant it stops firing and
+/// eats, until the region has emptied and a plant has entered again.
+/// </summary>
+public abstract class RangedZombie : Zombie
+{
+    /// <summary>Seconds between the melee bites of the kinds that bite.</summary>
+    protected const float MeleeInterval = 2f;
+
+    /// <summary>Seconds before another zombie of the kind may announce itself.</summary>
+    const float EntranceLock = 3f;
+
+    public DetectPlantRegion? detectPlantRegion;
+    /// <summary>
+    /// The voice of the kinds the spawner does not announce, heard as one comes in; another of its
+    /// kind stays quiet for a few seconds, so a crowd is not a din.
+    /// </summary>
+    public AudioClip? entranceSound;
+
+    readonly List<GameObject> lines = new();
+
+    /// <summary>Whether the attack animation loop runs beside the bites while eating.</summary>
+    protected virtual bool animatesBites => true;
+
+    /// <summary>Whether the ranged loop may fire now: a plant ahead, and neither frozen nor stunned.</summary>
+    protected virtual bool canFire => isAttack && !isfrozenQiu && !isStun && !isfrozenIceMushroom;
+
+    protected override void Start()
+    {
+        base.Start();
+        announce();
+        startfarattack();
+        // Zombies come in on the lawn already, left of the right-edge line they would size the region at;
+        // waiting for that line would leave them blind for good.
+        if (!BeyondTheRightEdge())
+            detectPlantRegion?.initSize();
+    }
+
+    public override void startfarattack() => StartRoutine(rangedLoop());
+
+    public override void endfarattack() { }
+
+    /// <summary>The kind's ranged loop; it runs for the zombie's whole life.</summary>
+    protected abstract IEnumerator rangedLoop();
+
+    public override void OnContactBegin(Area other)
+    {
+        base.OnContactBegin(other);
+        if (other.GameObject.CompareTag("BulletDisappearLine"))
+            detectPlantRegion?.initSize();
+    }
+
+    protected override void startEating(Plant met)
+    {
+        // Ranged fire stops; only a region that empties and fills again starts it anew.
+        isAttack = false;
+        SetFlag("Walk", false);
+        SetFlag("Attack", true);
+        plant = met;
+        countEating();
+        restartEatingLoops(animatesBites);
+    }
+
+    /// <summary>Counts a plant met for eating; the kinds with an eating count of their own raise theirs.</summary>
+    protected virtual void countEating() => plantNum++;
+
+    /// <summary>The melee of the kinds that bite: one strong bite every 2 seconds.</summary>
+    protected override IEnumerator gongji() => bites(MeleeInterval, strongBites: false, alwaysStrong: true);
+
+    /// <summary>Stands and plays the wind-up of a shot.</summary>
+    protected void windUp(string animation)
+    {
+        RestartAnimation(animation);
+        SetFlag("Walk", false);
+    }
+
+    /// <summary>
+    /// Launches a projectile from <paramref name="offset"/>, measured on the drawn zombie, set up for
+    /// this zombie's row with <paramref name="damage"/>.
+    /// </summary>
+    protected ZombieProjectile? shoot(Template? template, Vector2 offset, int damage)
+    {
+        if (template is null)
+            return null;
+        var at = Transform.Position + new Vector3(offset.X, offset.Y + artLift, 0);
+        var projectile = Instantiate(template, at).GetComponent<ZombieProjectile>();
+        projectile?.initialize(pos_row, damage);
+        return projectile;
+    }
+
+    /// <summary>
+    /// Walks on after a shot, unless the zombie began eating, was frozen or stunned meanwhile: their own
+    /// endings decide when it walks again.
+    /// </summary>
+    protected void resumeWalk()
+    {
+        if (!alive || Flag("Attack") || isfrozenQiu || isfrozenIceMushroom || isStun)
+            return;
+        SetFlag("Walk", true);
+        PlayAnimation("move");
+    }
+
+    void announce()
+    {
+        if (entranceSound is null)
+            return;
+        var quietUntil = Session.Statics<Entrances>().QuietUntil;
+        var kind = GetType().Name;
+        if (quietUntil.TryGetValue(kind, out var until) && Time.Time < until)
+            return;
+        quietUntil[kind] = Time.Time + EntranceLock;
+        audioSource?.PlayOneShot(entranceSound);
+    }
+
+    bool BeyondTheRightEdge()
+    {
+        Scene.FindAllWithTag("BulletDisappearLine", lines);
+        foreach (var line in lines)
+        {
+            if (line.Transform.Position.X < Transform.Position.X)
+                return true;
+        }
+        return false;
+    }
+
+    sealed class Entrances
+    {
+        public readonly Dictionary<string, double> QuietUntil = new();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Platform.Audio;
+using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Routines;
+
+namespace BrambleHoldout.Game.Zombies.Kinds;
+
+/// <summary>
+/// The gourd carrier: spits pebbles from his gourd at the plants ahead, bites up close, and now
+/// and then sucks the plant he eats into the gourd whole.
+/// </summary>
+public class GourdZombie : RangedZombie
+{
+    const float WindUp = 1f;
+    const float Follow = 0.2f;
+    const float AfterShot = 1.5f;
+    const float IdleWait = 1.5f;
+    const float NotEatingWait = 1f;
+    const float AfterBiteShow = 1f;
+    const float AbsorbDelay = 0.25f;
+    const float AbsorbSeconds = 1.5f;
+    const float AfterAbsorb = 1f;
+    /// <summary>Draws of 1 to 99 below this bite; the rest (35 in 100) absorb.</summary>
+    const int BiteBelow = 66;
+    /// <summary>Where the pebble leaves the gourd's mouth, on the drawn zombie.</summary>
+    static readonly Vector2 Release = new(-0.2f, -0.1f);
+
+    public Template? rock;
+    /// <summary>The point in the gourd's mouth an absorbed plant flies into.</summary>
+    public GameObject? xiqu;
+    /// <summary>An absorption is under way: no firing, no body.</summary>
+    public bool isxiqu;
+    /// <summary>His own eating count, raised at every plant met and never lowered; not public, so the scene dump names "plantNum" once.</summary>
+    protected new int plantNum;
+    /// <summary>Heard as the gourd sucks.</summary>
+    public AudioClip? absorbSound;
+
+    Area? body;
+
+    public override float atk1Seconds => 1.1f;
+
+    public override float dieSeconds => 2.5f;
+
+    public override float boomDieSeconds => 1.833f;
+
+    protected override bool canFire => base.canFire && !isxiqu;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        body = GameObject.GetComponent<Area>();
+    }
+
+    protected override void countEating() => plantNum++;
+
+    protected override IEnumerator rangedLoop()
+    {
+        while (true)
+        {
+            if (!canFire)
+            {
+                yield return Wait.Seconds(IdleWait);
+                continue;
+            }
+            windUp("ranged atk");
+            yield return Wait.Seconds(WindUp);
+            shoot(rock, Release, attackPower);
+            yield return Wait.Seconds(Follow);
+            resumeWalk();
+            yield return Wait.Seconds(AfterShot);
+        }
+    }
+
+    protected override IEnumerator gongjidonghua()
+    {
+        while (plant.Exists())
+        {
+            if (!Flag("Attack"))
+            {
+                yield return Wait.Seconds(NotEatingWait);
+                continue;
+            }
+            if (Session.Random.Range(1, 100) < BiteBelow)
+            {
+                RestartAnimation("atk1");
+                yield return Wait.Seconds(atk1Seconds);
+                yield return Wait.Seconds(AfterBiteShow);
+                continue;
+            }
+            yield return absorb();
+            yield return Wait.Seconds(AfterAbsorb);
+        }
+    }
+
+    // The body is off while the gourd sucks: nothing hits him and the plant leaves untouched.
+    IEnumerator absorb()
+    {
+        if (body is not null)
+            body.Enabled = false;
+        isxiqu = true;
+        SetFlag("Walk", false);
+        RestartAnimation("atk2");
+        yield return Wait.Seconds(AbsorbDelay);
+        var absorbed = plant;
+        if (absorbed.Exists())
+        {
+            var into = xiqu.Exists() ? xiqu!.Transform.Position : BodyCentre;
+            absorbed!.absorbPlant(into.X, into.Y);
+            if (absorbSound is not null)
+                audioSource?.PlayOneShot(absorbSound);
+            yield return Wait.Seconds(AbsorbSeconds);
+        }
+        isxiqu = false;
+        // He goes on eating only a plant still there to eat: one on its way into the gourd is not.
+        var eating = plantNum >= 1 && plant.Exists() && plant != absorbed;
+        SetFlag("Attack", eating);
+        SetFlag("Walk", !eating);
+        if (body is not null)
+            body.Enabled = true;
+    }
+}
