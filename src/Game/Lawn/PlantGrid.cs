@@ -177,17 +177,27 @@ public class PlantGrid : Behaviour
             return;
         havePlanted = false;
         ordinaryPlant = null;
-        if (!string.IsNullOrEmpty(reason) && Session.Resources.HasClip("Sounds/Plants/" + reason))
-            audioSource?.PlayOneShot(new AudioClip("Sounds/Plants/" + reason));
+        playDeathSound(reason);
     }
 
-    /// <summary>Called by the bean plant when it dies: frees the bean slot, under the same rule as <see cref="plantDie"/>.</summary>
-    public void SunshineBeanshavePlantedplantDie(GameObject dying)
+    /// <summary>
+    /// Called by the bean plant when it dies: frees the bean slot, under the same rule as <see cref="plantDie"/>;
+    /// its reason is heard as any plant's is.
+    /// </summary>
+    public void SunshineBeanshavePlantedplantDie(GameObject dying, string reason = "")
     {
         if (!Holds(beanPlant, dying))
             return;
         SunshineBeanshavePlanted = false;
         beanPlant = null;
+        playDeathSound(reason);
+    }
+
+    // A plant's death reason is the name of its sound; the empty reason is silent.
+    void playDeathSound(string reason)
+    {
+        if (!string.IsNullOrEmpty(reason) && Session.Resources.HasClip("Sounds/Plants/" + reason))
+            audioSource?.PlayOneShot(new AudioClip("Sounds/Plants/" + reason));
     }
 
     static bool Holds(GameObject? occupant, GameObject dying) => !occupant.Exists() || occupant == dying;

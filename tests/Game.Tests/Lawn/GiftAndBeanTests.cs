@@ -77,10 +77,11 @@ public class GiftAndBeanTests
         var beans = cell.nowPlant!.GetComponent<SunFlowerSmall>()!;
         Assert.True(cell.havePlanted && cell.SunshineBeanshavePlanted);
 
-        // Eaten, the beans free their slot at once and wilt; the tree keeps its own.
+        // Eaten, the beans free their slot at once and wilt, heard as any eaten plant; the tree keeps its own.
         beans.beAttacked(SunFlowerSmallTemplate.Health, "beEated", null);
         Assert.False(cell.SunshineBeanshavePlanted);
         Assert.True(cell.havePlanted);
+        Assert.Equal(1, game.Audio.CountPlays("Sounds/Plants/beEated"));
 
         // A new bean planted while the old one wilts keeps its slot when the old one is gone.
         game.Ui.ExtraSunStep();
@@ -97,6 +98,7 @@ public class GiftAndBeanTests
         game.ShovelCell(3, 2);
         Assert.False(cell.SunshineBeanshavePlanted);
         Assert.True(cell.havePlanted);
+        Assert.Equal(1, game.Audio.CountPlays("Sounds/Plants/shovelPlant"));
         game.Steps(90);
         game.ShovelCell(3, 2);
         Assert.False(cell.havePlanted);

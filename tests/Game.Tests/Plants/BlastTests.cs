@@ -83,4 +83,17 @@ public class BlastTests
         Assert.False(line.Exists());
         Assert.Equal(1, lawn.Count("ScorchLine(Clone)"));
     }
+
+    [Fact]
+    public void A_blast_laid_while_the_song_plays_keeps_its_pace_and_wears_no_halo()
+    {
+        using var lawn = new PlantLawn();
+        lawn.Session.Statics<PlantStatics>().play = true;
+        var line = lawn.Scene.Instantiate(BlastPrefabs.FireALinePath, new System.Numerics.Vector3(FireALine.LineX, PlantLawn.RowY(Row), 0));
+        lawn.Frames(2);
+
+        Assert.False(line.GetComponent<FireALine>()!.intensified);
+        Assert.Null(line.Find("Halo"));
+        Assert.Equal(1, line.GetComponent<Platform.Animation.Animator>()!.Speed);
+    }
 }

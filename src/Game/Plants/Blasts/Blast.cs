@@ -12,6 +12,7 @@ namespace BrambleHoldout.Game.Plants.Blasts;
 /// that enters it while it lasts is marked with the blast's weapon (so it dies blackened, or drops
 /// sun) and then hit once. It carries a row like a plant but stands on no cell.
 /// </summary>
+[ContactTags("Zombie")]
 public abstract class Blast : Plant
 {
     public int hurt;
@@ -36,9 +37,11 @@ public abstract class Blast : Plant
 
     public void initialize(int row) => this.row = row;
 
+    // Not the plant's first frame: a blast takes no song, so its clip lasts exactly as long as it
+    // burns and no halo rings it.
     protected override void Start()
     {
-        base.Start();
+        bloodVolumeMax = bloodVolume;
         if (boomClip is not null)
             playOncePerFrame(boomClip);
         if (scorch is not null)

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Plants.Blasts;
 using BrambleHoldout.Platform.Audio;
@@ -12,6 +11,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// A grim chilli: a second after planting it starts to seethe, and 1.2 s later (or at once, when a
 /// zombie of its row touches it) it bursts into fire along its own row and the rows beside it.
 /// </summary>
+[ContactTags("Zombie")]
 public sealed class DeathCapsicum : Plant
 {
     public const float ArmAfter = 1f;
@@ -58,10 +58,8 @@ public sealed class DeathCapsicum : Plant
         for (var i = 0; i < LineLift.Length; i++)
         {
             var lineRow = row - 1 + i;
-            if (lineRow < 0 || lineRow > TopRow || FirelineBlast is null)
-                continue;
-            var line = Instantiate(FirelineBlast, new Vector3(FireALine.LineX, y + LineLift[i], 0));
-            line.GetComponent<FireALine>()?.initialize(lineRow);
+            if (lineRow >= 0 && lineRow <= TopRow)
+                FireALine.Lay(Scene, FirelineBlast, y + LineLift[i], lineRow);
         }
         myGrid?.plantDie("", GameObject);
         Scene.Destroy(GameObject);

@@ -8,6 +8,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// A fiery little dog: the first zombie of its row to reach it sets it running along the row, and
 /// every zombie of the row it runs into is burnt down. Nothing hurts it; it is gone at the lawn's edge.
 /// </summary>
+[ContactTags("Zombie", "BulletDisappearLine")]
 public sealed class Dog : Plant
 {
     public float speed = 3.5f;

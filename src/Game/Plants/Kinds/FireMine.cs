@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrambleHoldout.Game.Plants.Blasts;
 using BrambleHoldout.Platform.Objects;
 
@@ -15,11 +14,5 @@ public sealed class FireMine : Mine
 
     protected override string armedAnimation => "FireMine_on";
 
-    protected override void blast()
-    {
-        if (FireMineBlast is null)
-            return;
-        var line = Instantiate(FireMineBlast, new Vector3(FireALine.LineX, Transform.Position.Y + LineLift, 0));
-        line.GetComponent<FireALine>()?.initialize(row);
-    }
+    protected override void blast() => FireALine.Lay(Scene, FireMineBlast, Transform.Position.Y + LineLift, row);
 }

@@ -15,6 +15,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// 1.5 s after a zombie of its row reaches it) it pops open into a plant drawn at random from the
 /// fifteen below, planted free on its cell.
 /// </summary>
+[ContactTags("Zombie")]
 public sealed class GiftJiangli : Behaviour, ILawnGift
 {
     public const float OpensAfter = 0.5f;

@@ -18,8 +18,12 @@ public static class GiftJiangliTemplate
     /// <summary>The box stands 0.3 above its cell's centre: its ground is this far below its origin.</summary>
     const float Ground = -0.6f;
     static readonly Vector2 Body = new(0.7f, 0.6f);
-    // The rig's note: the lid sits this high on the box.
+    // The rig's note: the lid sits this high on the box, and the bow this high on the lid.
     const float LidAt = 0.435f;
+    const float BowOnLid = 0.147f;
+    // Where the lid rests, from the box's origin.
+    const float LidRest = Ground + LidAt;
+    const string Art = "Sprites/Plants/v1/" + Name + "/";
 
     public static void Register(ResourceLibrary resources)
     {
@@ -40,13 +44,26 @@ public static class GiftJiangliTemplate
         return root;
     }
 
+    // The ribbons burst out and the lid, bow and all, flies off the box.
     static GameObject Pop(GameSession session, AnimatorController burst)
     {
         var root = new GameObject("GiftPop");
-        root.AddComponent(new SpriteRenderer { Sprite = session.Resources.Sprite("Sprites/Plants/Effects/GiftPop"), SortingLayer = "PlantBullet" });
+        var resources = session.Resources;
+        Part(root.Transform, "Burst", resources.Sprite("Sprites/Plants/Effects/GiftPop"), Vector2.Zero, 1);
+        var lid = Part(root.Transform, "Lid", resources.Sprite(Art + "Lid"), new Vector2(0, LidRest), 0);
+        Part(lid.Transform, "Bow", resources.Sprite(Art + "Bow"), new Vector2(0, BowOnLid), 0);
         root.AddComponent<GiftPop>();
         root.AddComponent<Animator>().Controller = burst;
         return root;
+    }
+
+    static GameObject Part(Transform parent, string name, Sprite? sprite, Vector2 at, int order)
+    {
+        var part = new GameObject(name);
+        part.Transform.LocalPosition = new Vector3(at, 0);
+        part.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = "PlantBullet", SortingOrder = order });
+        part.Transform.SetParent(parent, keepWorldPosition: false);
+        return part;
     }
 
     // The lid jumps against its ribbon, faster and faster, as if something inside wants out.
@@ -57,7 +74,12 @@ public static class GiftJiangliTemplate
             .ScaleY("Box", (0, 1), (0.08f, 1.05f), (0.16f, 0.97f), (0.3f, 1), (0.5f, 1)));
 
     static AnimatorController Burst() => new AnimatorController().State(Clip.Once("Pop", GiftPop.Shown)
-        .Scale("", (0, 0.3f), (0.15f, 1.2f), (GiftPop.Shown, 1.5f))
-        .Rotate("", (0, 0), (GiftPop.Shown, 30))
-        .Fade("", (0, 1), (0.25f, 1), (GiftPop.Shown, 0)));
+        .Scale("Burst", (0, 0.3f), (0.15f, 1.2f), (GiftPop.Shown, 1.5f))
+        .Rotate("Burst", (0, 0), (GiftPop.Shown, 30))
+        .Fade("Burst", (0, 1), (0.25f, 1), (GiftPop.Shown, 0))
+        .MoveY("Lid", (0, LidRest), (0.15f, LidRest + 0.65f), (GiftPop.Shown, LidRest + 0.85f)).Eased(Ease.Out)
+        .MoveX("Lid", (0, 0), (GiftPop.Shown, 0.6f))
+        .Rotate("Lid", (0, 0), (GiftPop.Shown, -40))
+        .Fade("Lid", (0, 1), (0.3f, 1), (GiftPop.Shown, 0))
+        .Fade("Lid/Bow", (0, 1), (0.3f, 1), (GiftPop.Shown, 0)));
 }

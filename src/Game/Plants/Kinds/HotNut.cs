@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Immutable;
-using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Plants.Blasts;
 using BrambleHoldout.Game.Zombies.Base;
@@ -68,11 +67,7 @@ public sealed class HotNut : Plant
     IEnumerator Burst()
     {
         yield return Wait.Seconds(BurstAfter);
-        if (FirelineBlast is not null)
-        {
-            var line = Instantiate(FirelineBlast, new Vector3(FireALine.LineX, Transform.Position.Y + LineLift, 0));
-            line.GetComponent<FireALine>()?.initialize(row);
-        }
+        FireALine.Lay(Scene, FirelineBlast, Transform.Position.Y + LineLift, row);
         beforeDie();
         myGrid?.plantDie("", GameObject);
         Scene.Destroy(GameObject);

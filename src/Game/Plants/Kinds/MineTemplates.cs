@@ -17,6 +17,8 @@ public static class MineTemplates
     /// <summary>Almanac "300", both.</summary>
     public const int Health = 300;
     static readonly Vector2 Body = new(0.7f, 0.4f);
+    /// <summary>The armed spark's reach, over the mine's top: up to the height of a small plant's head, where the zombies' shots of its row fly.</summary>
+    static readonly Vector2 Reach = new(0.2f, 0.6f);
 
     public static void Register(ResourceLibrary resources)
     {
@@ -40,6 +42,8 @@ public static class MineTemplates
     {
         var (root, mine) = PlantTemplate.Root<T>(session, name, rig, skeleton, flags, Health, Body);
         root.GetComponent<BoxArea>()!.Offset = new Vector2(0, MineClips.Ground + Body.Y / 2);
+        // After the body, which stays the mine's first area.
+        mine.reach = root.AddComponent(new BoxArea { Size = Reach, Offset = new Vector2(0, MineClips.Ground + Body.Y + Reach.Y / 2), IsTrigger = true, Enabled = false });
         return (root, mine);
     }
 }

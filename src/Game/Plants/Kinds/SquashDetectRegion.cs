@@ -9,6 +9,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// the first zombie to enter it is the one the squash jumps on; while its strike
 /// (<see cref="Squash.collider_attack"/>) is on, every zombie of its row entering it is flattened.
 /// </summary>
+[ContactTags("Zombie")]
 public sealed class SquashDetectRegion : Behaviour
 {
     public const int StrikeHurt = 1800;

@@ -29,10 +29,16 @@ public abstract class ArmouredZombie : Zombie
     /// <summary>Moves the armour on from <paramref name="from"/> to the next stage.</summary>
     protected abstract void advanceArmour(int from);
 
+    /// <summary>The armour a killing blast blows off its head, while it still wears it; none when the armour is part of the head.</summary>
+    protected virtual GameObject? armour => null;
+
     public override void beAttacked(int hurt)
     {
         base.beAttacked(hurt);
         wearArmour();
+        // Battered as the blast left it, the armour flies off a corpse the blast made.
+        if (!alive && die_weapon_type is 1 or 2)
+            blowOff(armour);
     }
 
     /// <summary>One stage at most per hit; the killing hit wears it too.</summary>

@@ -42,7 +42,11 @@ public abstract class ProtectedZombie : Zombie
     {
         base.beAttacked(hurt);
         ShowDamage();
-        shedAfterHit();
+        // A killing blast sheds nothing, but it blows the battered protection off the corpse.
+        if (!alive && die_weapon_type is 1 or 2 && isHelmet)
+            blowOff(helmetPart?.GameObject);
+        else
+            shedAfterHit();
     }
 
     /// <summary>After every hit, a killing blast excepted: at the threshold the protection comes off.</summary>

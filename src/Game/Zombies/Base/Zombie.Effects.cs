@@ -161,6 +161,9 @@ public partial class Zombie
     {
         if (myAnimator is not null)
             myAnimator.Speed = 1;
+        // Knocked down meanwhile (a heap of bones), it stays down: its rise decides when it walks.
+        if (Flag("Die"))
+            return;
         if (plantNum <= 0)
             SetFlag("Walk", true);
         else

@@ -8,6 +8,9 @@ namespace BrambleHoldout.Game.Zombies.Base;
 // off), and the frame tick of the kinds whose clips are named after their states.
 public partial class Zombie
 {
+    static readonly Rgba Scorched = new(0.42f, 0.36f, 0.32f);
+    const int BlownOffOrder = 50;
+
     /// <summary>Walks while "Walk" in <paramref name="walkState"/>; eating, holds <paramref name="attackState"/>.</summary>
     protected void walkInStates(string walkState, string attackState)
     {
@@ -17,8 +20,9 @@ public partial class Zombie
             Transform.Translate(-speed * dt, 0);
             PlayAnimation(walkState);
         }
-        else if (Flag("Attack"))
+        else if (Flag("Attack") && !Flag("Die"))
         {
+            // A corpse still marked as eating must not take its bite back up over its fall.
             PlayAnimation(attackState);
         }
         timecontinue += dt;
@@ -58,6 +62,19 @@ public partial class Zombie
         var thrown = Instantiate(fallingHelmet, worn.Transform.Position);
         thrown.GetComponent<HelmetZombieLittleBrotherTitle>()?.Dress(worn);
         return thrown;
+    }
+
+    /// <summary>A killing blast blows a worn part off: it flies away scorched, and the corpse burns without it.</summary>
+    protected void blowOff(GameObject? worn)
+    {
+        if (throwPart(worn)?.GetComponent<SpriteRenderer>() is { } thrown)
+        {
+            thrown.Color = Scorched;
+            // Out of the fire, over its flames.
+            thrown.SortingLayer = "PlantBullet";
+            thrown.SortingOrder = BlownOffOrder;
+        }
+        showPart(worn, false);
     }
 
     /// <summary>The outer arm drops off at the elbow, leaving the upper arm as the stump its category and label show.</summary>

@@ -15,6 +15,8 @@ public class BucketZombie : ArmouredZombie
 
     protected override int[] thresholds => Thresholds;
 
+    protected override GameObject? armour => bucket;
+
     public override int armourStage => (int)bucketState;
 
     protected override void Awake()

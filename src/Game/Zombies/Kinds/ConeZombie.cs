@@ -21,6 +21,8 @@ public class ConeZombie : ArmouredZombie
 
     protected override int[] thresholds => Thresholds;
 
+    protected override GameObject? armour => cone;
+
     public override int armourStage => (int)coneState;
 
     protected override void Awake()
