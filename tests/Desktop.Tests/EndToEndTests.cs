@@ -75,7 +75,7 @@ public sealed class EndToEndTests : IDisposable
         var args = new List<string>
         {
             "--windowed", "1280x720", "--seconds", "3", "--screenshot", shot, "--at", "2", "--data-dir", data,
-            "--script", Fixture("walk.script"), "--dump", Path.Combine(temp, "dump.json"),
+            "--script", Fixture("walk.script"), "--dump", Path.Combine(temp, "dump.json"), "--fps",
         };
         if (fixtureArt)
             args.AddRange(["--resources", AppContext.BaseDirectory + "Fixtures", "--showcase"]);
@@ -87,6 +87,8 @@ public sealed class EndToEndTests : IDisposable
         Assert.DoesNotContain("[error]", log);
         Assert.Contains("script: PointerDown at 640 360", log);
         Assert.Contains("script: KeyDown Escape", log);
+        // Frames are paced at 60, so three game seconds take at least as long on the wall clock.
+        Assert.Matches(@"fps \d+\.\d: frame work .* ms worst .* draw calls .* drawing allocated \d+ B a frame", log);
         AssertTheDumpShowsTheFirstScene(Path.Combine(temp, "dump.json"), clicked: true);
 
         using var bitmap = SKBitmap.Decode(shot);
