@@ -31,6 +31,7 @@ public static class GameScene
         var camera = scene.Create("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().OrthographicSize = 3.8f;
+        camera.AddComponent<ScreenShake>();
 
         var background = scene.Add(Background(session));
         AddFromTemplate(scene, SunManagementTemplate, "Sun Management");

@@ -25,6 +25,7 @@ public sealed class EndMenu : Behaviour
     public const float ButtonLock = 2;
 
     static readonly Rgba LockedTint = new(0.6f, 0.6f, 0.6f);
+    static readonly Rgba LockedCaption = Rgba.FromHex("#e4e4de");
     const int LiveCopyOrder = 100;
     // The live copy's ground, below the picture's centre in world units.
     const float PictureGroundBelow = 0.55f;
@@ -104,7 +105,12 @@ public sealed class EndMenu : Behaviour
         SetText(ribbonText, won ? EndMenuTexts.WonTitle(chinese) : EndMenuTexts.LostTitle(chinese));
         GameObject.SetActive(true);
         if (backimage is not null)
+        {
             backimage.Sprite = Session.Resources.Sprite(won ? "Sprites/UI/qop/ui/gamewin" : "Sprites/UI/qop/ui/gameover");
+            // Each plate is as tall as its picture: the defeat needs less room than a presented plant.
+            if (backimage.Sprite is { } plate && backimage.GetComponent<UiRect>() is { } rect)
+                rect.SizeDelta = plate.PixelSize;
+        }
         backgroundAudio?.Stop();
         if (GetComponent<AudioSource>() is { } own)
         {
@@ -195,6 +201,8 @@ public sealed class EndMenu : Behaviour
         if (buttonBackImage is null)
             return;
         buttonBackImage.Sprite = Session.Resources.Sprite(locked ? "Sprites/UI/qop/ui/Button_hui" : "Sprites/UI/qop/ui/Button_Green");
+        if (buttonText is not null)
+            buttonText.Color = locked ? LockedCaption : Rgba.White;
         if (buttonBackImage.GetComponent<UiButton>() is { } button)
             button.Interactable = !locked;
     }

@@ -104,6 +104,7 @@ public static class ZombieTemplate
         if (zombie is ProtectedZombie protectedZombie && kind.Replacement is { } replacement)
             protectedZombie.Replacement = resources.TryTemplate(Folder + replacement);
         kind.Fit?.Invoke(session, root, zombie);
+        root.AddComponent<ZombieWear>();
         return root;
     }
 
