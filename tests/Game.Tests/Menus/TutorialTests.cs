@@ -18,6 +18,9 @@ public class TutorialTests
         var story = battle.Story<DialogLevel1>();
         battle.Seconds(3.5);
         Assert.False(battle.Spawner.ActiveSelf);
+        // Space and Enter tell the story: the battle's keys wait.
+        var keys = battle.Battle.uiManagement!.GetComponent<BrambleHoldout.Game.Battle.Hud.KeyboardBattle>()!;
+        Assert.False(keys.Enabled);
         Assert.Equal(1, story.count);
         Assert.Equal(TutorialLines.Line(1, 1, chinese: false), Text(story.peaSpeechBubble!));
 
@@ -26,6 +29,7 @@ public class TutorialTests
         battle.Press();
         Assert.False(story.GameObject.ActiveSelf);
         Assert.True(battle.Spawner.ActiveSelf);
+        Assert.True(keys.Enabled);
         // The pea stays on the lawn to fight.
         Assert.True(DialogLevel.Cell(battle.Scene, DialogLevel1.PeaCell)!.havePlanted);
         Assert.Equal(1, battle.Game.Store.Get(PreferenceKeys.Tutorial(1)));

@@ -35,6 +35,8 @@ public abstract class DialogLevel : Behaviour
 
     /// <summary>The battle's opening banner ("Ready… Set… Plant!"), held back until the story ends.</summary>
     public GameObject? openingBanner;
+    /// <summary>The battle's keys (plant, collect, choose a card), quiet while Space and Enter tell the story.</summary>
+    public Behaviour? battleKeys;
 
     /// <summary>How far above its parking place the HUD's top panel waits out the story.</summary>
     public const float HudLift = 400;
@@ -47,6 +49,8 @@ public abstract class DialogLevel : Behaviour
         if (hudTop is not null)
             hudTop.AnchoredPosition += new Vector2(0, HudLift);
         openingBanner?.SetActive(false);
+        if (battleKeys is not null)
+            battleKeys.Enabled = false;
         setUp();
     }
 
@@ -77,6 +81,10 @@ public abstract class DialogLevel : Behaviour
             hudTop.AnchoredPosition -= new Vector2(0, HudLift);
         hudTop = null;
         openingBanner?.SetActive(true);
+        if (battleKeys is not null)
+            battleKeys.Enabled = true;
+        if (gameManagement is not null)
+            gameManagement.wakeHeld = false;
         gameManagement?.awakeAll();
         GameObject.SetActive(false);
     }

@@ -50,6 +50,7 @@ public static class TutorialStage
         };
         story.gameManagement = game;
         story.openingBanner = game.zombieManagement?.GetComponent<Zombies.Spawner.ZombieManagement>()?.caption?.Transform.Parent?.GameObject;
+        story.battleKeys = game.uiManagement?.GetComponent<Battle.Hud.KeyboardBattle>();
         story.hudTop = game.uiManagement?.GetComponent<Battle.Hud.UIManagement>()?.topMotionPanel?.GetComponent<UiRect>();
         root.AddComponent<UiBack>().OnBack += story.skip;
         var skip = Centred(root, "Skip Button", MenuKit.TopRight, new Vector2(-92, -150), new Vector2(150, 54));
