@@ -202,5 +202,16 @@ public class TutorialTests
         Assert.Equal(2, battle.Game.Store.Get(PreferenceKeys.level));
     }
 
+    [Fact]
+    public void TheStoriesTellFortyOneLinesEachInBothLanguages()
+    {
+        var counts = Enumerable.Range(0, 5).Select(TutorialLines.Count).ToArray();
+        Assert.Equal([0, 6, 12, 10, 13], counts);
+        var lines = Enumerable.Range(1, 4).SelectMany(level => Enumerable.Range(1, TutorialLines.Count(level))
+            .SelectMany(line => new[] { TutorialLines.Line(level, line, true), TutorialLines.Line(level, line, false) })).ToList();
+        Assert.Equal(82, lines.Distinct().Count());
+        Assert.All(lines, line => Assert.False(string.IsNullOrWhiteSpace(line)));
+    }
+
     static string Text(SpeechBubble bubble) => bubble.GameObject.Find(SpeechBubble.TextChild)!.GetComponent<UiText>()!.Text;
 }

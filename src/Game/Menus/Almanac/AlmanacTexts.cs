@@ -13,7 +13,6 @@ public static class AlmanacTexts
     public static readonly Words PickTitle = new("选择一张图片作为头像", "Choose a picture for the portrait");
     public static readonly Words Saved = new("新头像已保存！战斗中也会看到它。", "New portrait saved! It shows in battle too.");
     public static readonly Words WasReset = new("已恢复游戏原本的样子。", "Back to the game's own look.");
-    public static readonly Words NoPortrait = new("这位没有可换的头像。", "This one has no portrait to change.");
     public static readonly Words Story = new("剧情回放", "Story");
     public static readonly Words Browsing = new("选择图片", "Choose a Picture");
     public static readonly Words Up = new("上一级", "Up");
