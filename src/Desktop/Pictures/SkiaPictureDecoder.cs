@@ -63,7 +63,8 @@ public sealed class SkiaPictureDecoder : IPictureDecoder
         using var canvas = new SKCanvas(result);
         canvas.Clear(SKColors.Transparent);
         canvas.SetMatrix(OriginMatrix(origin, picture.Width, picture.Height));
-        canvas.DrawBitmap(picture, 0, 0);
+        using var image = SKImage.FromBitmap(picture);
+        canvas.DrawImage(image, 0, 0, Smooth);
         return result;
     }
 
