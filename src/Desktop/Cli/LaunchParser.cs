@@ -24,7 +24,7 @@ public static class LaunchParser
 
     static readonly Option<int?> level = new("--level")
     {
-        Description = "Start the battle of this level at once, skipping the menus: 0-20 are designed, above 20 the endless levels replay schedules of 11-20.",
+        Description = "Start the battle of this level at once, skipping the menus and the story of levels 0-4: 0-20 are designed, above 20 the endless levels replay schedules of 11-20.",
         CustomParser = r => Whole(r, "a level number, e.g. --level 3"),
     };
     static readonly Option<string?> lang = new("--lang") { Description = "Language of the texts: zh or en." };

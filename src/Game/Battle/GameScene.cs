@@ -69,6 +69,8 @@ public static class GameScene
         zombieManagement.playsSchedule = true;
         zombieManagement.caption = caption;
         zombieManagement.audioSource = spawnerAudio;
+        // Shown once, the first time a wave file comes from the game server.
+        zombieManagement.zombieTitleParent = Menus.Almanac.TujianTitleImageManage.Build(session, ui).GameObject;
         scene.Add(spawner);
 
         var battle = new GameObject("Game Management");
@@ -90,6 +92,8 @@ public static class GameScene
         endMenuPanel.gameManagement = game;
         endMenuPaneljiangli.gameManagement = game;
         scene.Add(battle);
+        // The first levels tell their story before the battle wakes; it needs the lawn, made just now.
+        Menus.Tutorials.TutorialStage.Add(scene, game, game.level);
     }
 
     static GameObject? Hud(GameSession session, GameObject ui)

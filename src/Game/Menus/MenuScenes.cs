@@ -12,6 +12,8 @@ public static class MenuScenes
         LevelSelect.LevelSelectScene.Register(session);
         PlantSelect.PlantSelectScene.Register(session);
         GameCentre.GameCentreScene.Register(session);
+        Almanac.AlmanacScene.Register(session);
+        Tutorials.TutorialProps.Register(session.Resources);
         SoundSetting.Follow(session);
         VolumeSetting.Follow(session);
     }

@@ -73,4 +73,7 @@ public static class PreferenceKeys
     /// the data folder after an upload, a resource path after a reset.
     /// </summary>
     public static StringKey Portrait(string almanacName) => new(almanacName);
+
+    /// <summary>1 once the tutorial of that level (0 to 4) has been played or skipped; it then plays only when replayed from the almanac.</summary>
+    public static IntKey Tutorial(int level) => new("tutorialPlayed" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
 }

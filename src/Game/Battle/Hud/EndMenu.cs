@@ -4,9 +4,7 @@ using BrambleHoldout.Game.Host;
 using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Menus.Ads;
 using BrambleHoldout.Game.Menus.Descriptions;
-using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Services;
-using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
@@ -163,23 +161,8 @@ public sealed class EndMenu : Behaviour
     {
         if (myAnimator0 is null)
             return;
-        for (var i = myAnimator0.Transform.Children.Count - 1; i >= 0; i--)
-            Scene.Destroy(myAnimator0.Transform.Children[i].GameObject);
-        var copy = Scene.Instantiate(template, myAnimator0.Transform.Position, myAnimator0.Transform);
-        if (copy.GetComponent<Plant>() is { } display)
-            display.istujianshow = true;
-        var renderers = new List<SpriteRenderer>();
-        copy.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var renderer in renderers)
-        {
-            renderer.SortingLayer = "TopUI";
-            renderer.SortingOrder += LiveCopyOrder;
-        }
-        // The panel stops the battle; the plant it presents lives on regardless.
-        if (copy.GetComponent<SkeletonAnimation>() is { } look)
-            look.UnscaledTime = true;
-        if (copy.GetComponent<Animator>() is { } animator)
-            animator.UnscaledTime = true;
+        Menus.DisplayCopy.Clear(Scene, myAnimator0);
+        var copy = Menus.DisplayCopy.Make(Scene, template, myAnimator0.Transform.Position, myAnimator0.Transform, LiveCopyOrder);
         // The small plants are drawn larger so every plant fills the window alike.
         var scale = plant switch
         {
