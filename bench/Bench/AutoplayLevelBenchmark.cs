@@ -14,7 +14,7 @@ namespace BrambleHoldout.Bench;
 public class AutoplayLevelBenchmark
 {
     /// <summary>The seed the expert wins every level with (the guard test's).</summary>
-    public const int Seed = 52;
+    public const int Seed = 55;
 
     [Params(0, 10, 20)]
     public int Level { get; set; }

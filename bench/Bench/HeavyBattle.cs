@@ -64,24 +64,27 @@ sealed class HeavyBattle : IDisposable
     public static List<string> ZombieKinds(GameSession session) => Kinds<Zombie>(session, ZombieTemplate.Folder);
 
     /// <summary>Plants every cell, taking the card plants in turn.</summary>
-    public void PlantLawn(bool tough)
+    public void PlantLawn(bool tough) => Plants += PlantLawn(Session, tough);
+
+    /// <summary>Plants every cell of a battle's lawn, taking the card plants in turn; returns how many took.</summary>
+    public static int PlantLawn(GameSession session, bool tough)
     {
-        var kinds = PlantKinds(Session);
-        var data = GameManagement.levelData(Session)!;
-        var i = 0;
+        var kinds = PlantKinds(session);
+        var data = GameManagement.levelData(session)!;
+        int i = 0, planted = 0;
         for (var row = 0; row < data.rowCount; row++)
         {
             for (var column = 0; column < 9; column++)
             {
-                var cell = Session.Scene.Require($"Planting Management/PlantGroup-Row{row}/Plant-{column}-{row}").RequireComponent<PlantGrid>();
-                var planted = cell.plant(kinds[i++ % kinds.Count]);
-                if (planted?.GetComponent<Plant>() is not { } plant)
+                var cell = session.Scene.Require($"Planting Management/PlantGroup-Row{row}/Plant-{column}-{row}").RequireComponent<PlantGrid>();
+                if (cell.plant(kinds[i++ % kinds.Count])?.GetComponent<Plant>() is not { } plant)
                     continue;
-                Plants++;
+                planted++;
                 if (tough)
                     plant.bloodVolume = plant.bloodVolumeMax = Tough;
             }
         }
+        return planted;
     }
 
     void AddZombies(GameObject spawner, int count)

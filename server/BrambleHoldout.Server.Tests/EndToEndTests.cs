@@ -22,6 +22,8 @@ public sealed class EndToEndTests
         await using var server = await RunningServer.StartAsync(database, new Dictionary<string, string> { ["Levels"] = levels });
         var game = Directory.CreateDirectory(Path.Combine(database.Folder, "game")).FullName;
         await File.WriteAllTextAsync(Path.Combine(game, "server.json"), $$"""{"contentHost": "{{server.BaseUrl}}", "apiHost": "{{server.BaseUrl}}"}""");
+        // This player saw the title-image panel on an earlier run: it stops the battle the first time a wave file comes.
+        await File.WriteAllTextAsync(Path.Combine(game, "prefs.json"), """{"version":1,"ints":{"title_image":1},"strings":{}}""");
         var dump = Path.Combine(game, "dump.json");
         // A first request of each kind readies the server, so the game's fetch is answered at once.
         (await server.Client.GetAsync("/gw/mxtkq_xieyi.html")).Dispose();

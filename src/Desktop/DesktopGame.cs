@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Host;
 using BrambleHoldout.Game.Menus.Settings;
 using System.Diagnostics;
@@ -31,7 +32,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly FixedClock clock = new();
     readonly Stopwatch sinceStart = Stopwatch.StartNew();
     readonly InputFeed input;
-    readonly FrameRate frameRate = new();
+    readonly FrameRate frameRate;
 
     PictureBatch batch = null!;
     Texture2D pixel = null!;
@@ -51,6 +52,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>True once the art is loaded and the game runs: a failure from then on is the game's, not the window's.</summary>
     public bool Started { get; private set; }
 
+    /// <summary>Called once the first scene is built, before the first step: a measuring run sets its battle up here.</summary>
+    public Action<GameHost>? AfterStart { get; init; }
+
+    bool CountsFrames => options.Stress > 0 || options.Fps;
+
     public DesktopGame(LaunchOptions options, Log log, GameHost host, SoundPlayer sound, InputScript? script, Replay.InputRecorder? recorder = null)
     {
         this.options = options;
@@ -59,6 +65,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.sound = sound;
         var autoplay = options.Autoplay is { } skill ? Game.Autoplay.AutoplaySkill.Named(skill) : null;
         input = new InputFeed(host.Session, script, log, autoplay, host.Seed, recorder);
+        frameRate = new FrameRate(detailed: options.Fps);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -116,6 +123,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        var start = Stopwatch.GetTimestamp();
         ToggleFullscreenOnKey();
         if (world is null)
         {
@@ -128,7 +136,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         input.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
         if (IsActive)
             input.FromWindow(Mouse.GetState(), Keyboard.GetState());
-        int steps = clock.Advance(gameTime.ElapsedGameTime.TotalSeconds);
+        // The speed-up runs more steps per drawn frame; each step is the same fixed step as ever.
+        int steps = clock.Advance(gameTime.ElapsedGameTime.TotalSeconds, GameSpeed.Of(host.Session).StepsPerFrame);
         for (int i = 0; i < steps; i++)
         {
             clock.Tick();
@@ -142,6 +151,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 Exit();
                 break;
             }
+            // A picture or dump due now is taken at this very step, not after the frame's others.
+            if (CaptureDue())
+                break;
         }
         sound.Update();
         if (options.Seconds is { } end && clock.Time >= end - 1e-9 && nextScreenshot >= options.Screenshots.Count)
@@ -150,6 +162,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Update(gameTime);
+        frameRate.Timed(FrameRate.Part.Update, start);
     }
 
     void FinishLoading()
@@ -175,6 +188,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // A player who switches to another window finds the battle waiting for them.
         Deactivated += (_, _) => SettingMenu.PauseBattle(host.Session.Scene);
         host.Start();
+        AfterStart?.Invoke(host);
         Started = true;
         saveNotice = SaveNotice.Text(host.Session.Store.Repair, host.Session.Store.Get(Game.Services.PreferenceKeys.systemLanguage));
         noticeUntil = sinceStart.Elapsed.TotalSeconds + SaveNotice.ShownSeconds;
@@ -199,6 +213,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        var start = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var device = GraphicsDevice;
         int width = device.PresentationParameters.BackBufferWidth;
         int height = device.PresentationParameters.BackBufferHeight;
@@ -216,8 +232,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         else
         {
-            if (options.Stress > 0)
-                host.Session.Statics<DrawRate>().Label = frameRate.Tick(log);
             var scene = host.Session.Scene;
             world.Collect(scene);
             world.DrawWorld(batch.Batch);
@@ -231,6 +245,20 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (world is not null)
             TakeDueCaptures(width, height);
         base.Draw(gameTime);
+        frameRate.Timed(FrameRate.Part.Draw, start, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    // Handing the picture over is where software GL does much of its drawing, so it is timed too.
+    protected override void EndDraw()
+    {
+        var metrics = GraphicsDevice.Metrics;
+        frameRate.Drew(metrics.DrawCount, metrics.SpriteCount);
+        var start = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        if (world is null || !CountsFrames)
+            return;
+        frameRate.Timed(FrameRate.Part.Present, start);
+        host.Session.Statics<DrawRate>().Label = frameRate.Tick(log);
     }
 
     void DrawProgress()
@@ -255,6 +283,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         batch.Batch.Draw(pixel, new Rectangle(0, 676, 1280, 44), new Color(43, 33, 24) * 0.85f);
         text.Draw(batch.Batch, saveNotice, new Vector2(20, 688), 18, new Color(243, 226, 184));
     }
+
+    bool CaptureDue() =>
+        (nextScreenshot < options.Screenshots.Count && clock.Time >= options.Screenshots[nextScreenshot].At - 1e-9)
+        || (options.DumpFile is not null && options.DumpAt is { } at && !dumpWritten && clock.Time >= at - 1e-9);
 
     void TakeDueCaptures(int width, int height)
     {

@@ -20,8 +20,11 @@ public sealed class FixedClock
     /// <summary>Game seconds since the start.</summary>
     public double Time => Steps * Step;
 
-    /// <summary>Adds real elapsed time and returns how many steps to run this frame.</summary>
-    public int Advance(double realSeconds)
+    /// <summary>
+    /// Adds real elapsed time and returns how many steps to run this frame: at <paramref name="speed"/> 2
+    /// (the battle's speed-up) every step the real time owes is run twice over.
+    /// </summary>
+    public int Advance(double realSeconds, int speed = 1)
     {
         owed += Math.Max(0, realSeconds);
         int steps = (int)Math.Floor(owed / Step + 1e-9);
@@ -34,7 +37,7 @@ public sealed class FixedClock
         {
             owed -= steps * Step;
         }
-        return steps;
+        return steps * Math.Max(1, speed);
     }
 
     /// <summary>Counts one step as run.</summary>

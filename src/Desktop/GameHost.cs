@@ -1,10 +1,12 @@
 using BrambleHoldout.Desktop.Cli;
+using BrambleHoldout.Desktop.Pictures;
 using BrambleHoldout.Desktop.Showcase;
 using BrambleHoldout.Desktop.Sound.Synthesis;
 using BrambleHoldout.Game;
 using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Host;
 using BrambleHoldout.Game.Menus;
+using BrambleHoldout.Game.Menus.Tutorials;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Audio;
@@ -52,6 +54,10 @@ public sealed class GameHost : IDisposable
         ShowcaseScene.Register(Session, options.Stress);
         DeviceLocale.Of(Session).Language = DeviceLocale.FromEnvironment(Environment.GetEnvironmentVariable);
         SystemBrowser.Of(Session).Launcher = Browser.Open(log);
+        PortraitPages.Of(Session).Decoder = new SkiaPictureDecoder();
+        // A player's run tells the first levels' stories; --level goes straight into the battle.
+        TutorialGate.Of(Session).Enabled = options.Level is null;
+        FileChoosers.Install(Gallery.Of(Session), Environment.GetEnvironmentVariable(FileChoosers.Variable), log);
         Session.SceneLoaded += scene => log.Info($"scene {scene.Name}");
         // "Leave the app": the store is written before anything closes.
         HostActivity.Of(Session).Called += method =>

@@ -75,7 +75,7 @@ public sealed class EndToEndTests : IDisposable
         var args = new List<string>
         {
             "--windowed", "1280x720", "--seconds", "3", "--screenshot", shot, "--at", "2", "--data-dir", data,
-            "--script", Fixture("walk.script"), "--dump", Path.Combine(temp, "dump.json"),
+            "--script", Fixture("walk.script"), "--dump", Path.Combine(temp, "dump.json"), "--fps",
         };
         if (fixtureArt)
             args.AddRange(["--resources", AppContext.BaseDirectory + "Fixtures", "--showcase"]);
@@ -87,6 +87,8 @@ public sealed class EndToEndTests : IDisposable
         Assert.DoesNotContain("[error]", log);
         Assert.Contains("script: PointerDown at 640 360", log);
         Assert.Contains("script: KeyDown Escape", log);
+        // Frames are paced at 60, so three game seconds take at least as long on the wall clock.
+        Assert.Matches(@"fps \d+\.\d: frame work .* ms worst .* draw calls .* drawing allocated \d+ B a frame", log);
         AssertTheDumpShowsTheFirstScene(Path.Combine(temp, "dump.json"), clicked: true);
 
         using var bitmap = SKBitmap.Decode(shot);
@@ -140,6 +142,14 @@ public sealed class EndToEndTests : IDisposable
         var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "250",
             "--script", Fixture("level1-win.script"), "--dump", dump, "--at", "244", "--data-dir", data], withDisplay: false);
 
+        AssertLevelOneWasWonAndNextPressed(code, output, dump, data);
+        Assert.Contains("scene dump", output);
+    }
+
+    // The dump shows the win panel with all three of the level's plants on the lawn; "Next" then stored
+    // level 2 and went on, and the scene load saved it.
+    static void AssertLevelOneWasWonAndNextPressed(int code, string output, string dump, string data)
+    {
         Assert.True(code == 0, $"exit code {code}\n{output}");
         Assert.DoesNotContain("[error]", output);
         using var picture = JsonDocument.Parse(File.ReadAllText(dump));
@@ -148,14 +158,52 @@ public sealed class EndToEndTests : IDisposable
         Assert.True(manager.GetProperty("behaviours").GetProperty("GameManagement").GetProperty("iswin").GetBoolean());
         var panel = objects.Single(o => o.GetProperty("path").GetString()!.EndsWith("/EndMenuPaneljiangli", StringComparison.Ordinal));
         Assert.True(panel.GetProperty("active").GetBoolean());
-        // All three of the level's plants stood on the lawn.
         var planted = objects.Where(o => o.GetProperty("tag").GetString() == "Plant")
             .Select(o => o.GetProperty("path").GetString()!.Split('/')[^1]).ToHashSet();
         Assert.Superset(new HashSet<string> { "SunFlowerShooter(Clone)", "DoubleBerryShooter(Clone)", "ShieldTree(Clone)" }, planted);
-        // "Next" stored level 2 and went on; the scene load saved it.
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         Assert.Equal(2, prefs.RootElement.GetProperty("ints").GetProperty("level").GetInt32());
-        Assert.Contains("scene dump", output);
+    }
+
+    [Fact]
+    public void LevelOneIsWonWithTheKeyboardAlone()
+    {
+        // The same plantings as the mouse's walk, with number keys, the lawn cursor's arrows and Enter;
+        // Enter on the unlocked win panel goes on to level 2.
+        string script = Fixture("level1-keyboard.script");
+        Assert.DoesNotContain(File.ReadAllLines(script), l => l.Contains("click") || l.Contains("move") || l.Contains(" down ") || l.Contains(" up "));
+        string dump = Path.Combine(temp, "keyboard.json");
+        string data = Path.Combine(temp, "data");
+        var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "258",
+            "--script", script, "--dump", dump, "--at", "251", "--data-dir", data], withDisplay: false);
+
+        AssertLevelOneWasWonAndNextPressed(code, output, dump, data);
+    }
+
+    [Fact]
+    public void AtTwiceTheSpeedTheBattleReachesTheSameDumpAtTheSameGameTime()
+    {
+        if (!CanShowAWindow())
+            return; // the speed-up is the window's: it draws one frame for two steps
+        // Two windows play the keyboard's level 1 for 24 game seconds; one presses F (2×) first thing.
+        // Script and dump times count fixed steps, so both dump the same step: the rules must not notice.
+        var keys = File.ReadAllLines(Fixture("level1-keyboard.script"));
+        var plain = Path.Combine(temp, "plain.script");
+        var fast = Path.Combine(temp, "fast.script");
+        File.WriteAllLines(plain, keys);
+        File.WriteAllLines(fast, ["at 1 key F", .. keys]);
+        var dumps = new List<byte[]>();
+        foreach (var (name, script) in new[] { ("plain", plain), ("fast", fast) })
+        {
+            string dump = Path.Combine(temp, name + ".json");
+            var (code, output) = Run(["--windowed", "1280x720", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "24.5", "--mute",
+                "--script", script, "--dump", dump, "--at", "24", "--data-dir", Path.Combine(temp, name)]);
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+            Assert.Equal(name == "fast", output.Contains("Speed 2×"));
+            dumps.Add(File.ReadAllBytes(dump));
+        }
+        Assert.Contains("SunFlowerShooter(Clone)", System.Text.Encoding.UTF8.GetString(dumps[0]));
+        Assert.Equal(dumps[0], dumps[1]);
     }
 
     [Fact]
@@ -309,6 +357,7 @@ public sealed class EndToEndTests : IDisposable
 
     [Theory]
     [InlineData("level1-win.script", "the battle was won")]
+    [InlineData("level1-keyboard.script", "the battle was won")]
     [InlineData("menus-mouse.script", "Progress cleared")]
     public void TheReadmesScriptedExamplesWorkAsWritten(string script, string expected)
     {

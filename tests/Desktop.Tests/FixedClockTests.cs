@@ -19,6 +19,15 @@ public class FixedClockTests
         Assert.Equal(1, clock.Advance(1 / 60.0));
     }
 
+    [Fact]
+    public void AtTwiceTheSpeedEachFrameRunsTwoStepsAndAStallTwiceTheCap()
+    {
+        var clock = new FixedClock();
+        Assert.Equal(2, clock.Advance(1 / 60.0, speed: 2));
+        Assert.Equal(0, clock.Advance(0.005, speed: 2));
+        Assert.Equal(2 * FixedClock.MaxStepsPerFrame, clock.Advance(3, speed: 2));
+    }
+
     [Theory]
     [InlineData(1280, 720, 0, 0, 1280, 720)]
     [InlineData(1920, 1080, 0, 0, 1920, 1080)]

@@ -3,13 +3,16 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace BrambleHoldout.Desktop.Art;
 
-/// <summary>The baked art on the graphics card: page textures and the sprite records that point into them.</summary>
+/// <summary>
+/// The baked art on the graphics card: page textures and the sprite records that point into them, and
+/// the pages of pictures made while the game runs (a player's portrait), one picture a page.
+/// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    readonly Texture2D[] pages;
+    readonly List<Texture2D> pages;
     readonly Dictionary<string, SpriteRecord> sprites;
 
-    SpriteAtlas(Texture2D[] pages, Dictionary<string, SpriteRecord> sprites, float scale, List<SpriteRecord> all)
+    SpriteAtlas(List<Texture2D> pages, Dictionary<string, SpriteRecord> sprites, float scale, List<SpriteRecord> all)
     {
         this.pages = pages;
         this.sprites = sprites;
@@ -23,17 +26,17 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Every sprite in resource path order.</summary>
     public IReadOnlyList<SpriteRecord> All { get; }
 
-    public int PageCount => pages.Length;
+    public int PageCount => pages.Count;
 
     /// <summary>Uploads the pages; call on the thread that owns the graphics device.</summary>
     public static SpriteAtlas Upload(GraphicsDevice device, BakedAtlas baked)
     {
-        var textures = new Texture2D[baked.Pages.Count];
-        for (int i = 0; i < textures.Length; i++)
+        var textures = new List<Texture2D>(baked.Pages.Count);
+        foreach (var page in baked.Pages)
         {
-            var page = baked.Pages[i];
-            textures[i] = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
-            textures[i].SetData(page.Rgba);
+            var texture = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
+            texture.SetData(page.Rgba);
+            textures.Add(texture);
         }
         var all = new List<SpriteRecord>(baked.Sprites.Values);
         all.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
@@ -41,6 +44,33 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     public bool TryGet(string path, out SpriteRecord sprite) => sprites.TryGetValue(path, out sprite!);
+
+    /// <summary>
+    /// Uploads a picture made at run time as a page of its own and gives its record, drawn at
+    /// <paramref name="width"/> × <paramref name="height"/> SVG pixels about the pivot like baked art.
+    /// </summary>
+    public SpriteRecord AddPicture(string path, Platform.Rendering.SpritePixels picture, float width, float height, float pivotX, float pivotY)
+    {
+        var texture = new Texture2D(pages[0].GraphicsDevice, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        texture.SetData(Premultiply(picture.Rgba));
+        pages.Add(texture);
+        return new SpriteRecord(path, pages.Count - 1, 0, 0, picture.Width, picture.Height, width, height, pivotX, pivotY);
+    }
+
+    // The batch blends premultiplied colour, as the baked pages are.
+    static byte[] Premultiply(byte[] rgba)
+    {
+        var result = new byte[rgba.Length];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            result[i] = (byte)((rgba[i] * a + 127) / 255);
+            result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            result[i + 3] = a;
+        }
+        return result;
+    }
 
     /// <summary>The texture of an atlas page.</summary>
     public Texture2D Page(int index) => pages[index];

@@ -44,6 +44,9 @@ public sealed record LaunchOptions
     /// <summary>Extra animated sprites on the showcase, to measure drawing speed.</summary>
     public int Stress { get; init; }
 
+    /// <summary>Log the frame rate each second, with each frame's work time and drawing's allocations.</summary>
+    public bool Fps { get; init; }
+
     /// <summary>Resource folder to use instead of the one beside the program.</summary>
     public string? Resources { get; init; }
 

@@ -24,7 +24,7 @@ public static class LaunchParser
 
     static readonly Option<int?> level = new("--level")
     {
-        Description = "Start the battle of this level at once, skipping the menus: 0-20 are designed, above 20 the endless levels replay schedules of 11-20.",
+        Description = "Start the battle of this level at once, skipping the menus and the story of levels 0-4: 0-20 are designed, above 20 the endless levels replay schedules of 11-20.",
         CustomParser = r => Whole(r, "a level number, e.g. --level 3"),
     };
     static readonly Option<string?> lang = new("--lang") { Description = "Language of the texts: zh or en." };
@@ -55,6 +55,7 @@ public static class LaunchParser
         Description = "Add this many animated sprites to the showcase and log the frame rate.",
         CustomParser = r => Whole(r, "a count of sprites, e.g. --stress 300"),
     };
+    static readonly Option<bool> fps = new("--fps") { Description = "Log the frame rate each second, with the time each frame's work took and what drawing it allocated." };
     static readonly Option<string?> resources = new("--resources") { Description = "Resource folder (default: beside the program, else the repository's)." };
 
     static RootCommand Build()
@@ -63,7 +64,7 @@ public static class LaunchParser
         foreach (var option in new Option[]
                  {
                      level, lang, dataDir, seed, windowed, fullscreen, mute, headless, seconds, script,
-                     screenshot, at, dump, fontLatin, fontCjk, showcase, stress, resources,
+                     screenshot, at, dump, fontLatin, fontCjk, showcase, stress, fps, resources,
                  })
         {
             root.Options.Add(option);
@@ -102,6 +103,7 @@ public static class LaunchParser
             FontCjk = result.GetValue(fontCjk),
             Showcase = result.GetValue(showcase),
             Stress = result.GetValue(stress) ?? 0,
+            Fps = result.GetValue(fps),
             Resources = result.GetValue(resources),
         };
 

@@ -45,8 +45,8 @@ public sealed class InterfaceDrawer
             switch (item.Kind)
             {
                 case InterfaceDrawKind.Text:
-                    if (text is not null && item.Runs is { Count: > 0 } runs)
-                        text.Draw(batch.Batch, runs, area, item.FontSize, item.Alignment, item.Color);
+                    if (text is not null && item.Runs is { Count: > 0 })
+                        text.Draw(batch.Batch, item, area);
                     break;
                 case InterfaceDrawKind.FocusRing:
                     DrawRing(batch.Batch, area);

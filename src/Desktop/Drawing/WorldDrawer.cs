@@ -60,7 +60,9 @@ public sealed class WorldDrawer
     {
         if (camera is null)
             return;
-        var svgToDesign = DesignSpace.Height / (2 * camera.OrthographicSize) / Sprite.PixelsPerUnit;
+        var unitToDesign = DesignSpace.Height / (2 * camera.OrthographicSize);
+        var svgToDesign = unitToDesign / Sprite.PixelsPerUnit;
+        var shake = new Vector2(camera.Shake.X, -camera.Shake.Y) * unitToDesign;
         foreach (ref readonly var item in list.Items)
         {
             if ((item.SortingLayerIndex >= TopLayer) != top || !sprites.TryGet(item.Sprite, out var record))
@@ -68,7 +70,7 @@ public sealed class WorldDrawer
             var at = camera.WorldToScreen(item.Position, DesignSpace.Size);
             // The engine turns counter-clockwise with y up; on the y-down picture that is a negative angle.
             var rotation = -item.Rotation * MathF.PI / 180;
-            sprites.Atlas.Draw(batch, record, new Vector2(at.X, at.Y), new Vector2(item.Scale.X, item.Scale.Y) * svgToDesign,
+            sprites.Atlas.Draw(batch, record, new Vector2(at.X, at.Y) + shake, new Vector2(item.Scale.X, item.Scale.Y) * svgToDesign,
                 Premultiplied.Of(item.Color), rotation);
         }
     }

@@ -1,7 +1,6 @@
 using System.Text;
 using BrambleHoldout.Desktop.Drawing;
 using BrambleHoldout.Platform.Diagnostics;
-using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.Storage;
 using BrambleHoldout.Platform.UI;
 using FontStashSharp;
@@ -22,14 +21,26 @@ public sealed class TextRenderer : IDisposable
     readonly TextLayout layout = new();
     readonly StringBuilder scratch = new();
     readonly TextLayout.Measure measure;
+    readonly float latinEm;
     DynamicSpriteFont? measuring;
 
-    TextRenderer(FontSystem fonts, bool hasCjk)
+    static readonly Vector2[] RingDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    TextRenderer(FontSystem fonts, bool hasCjk, MatchedFontLoader loader)
     {
         this.fonts = fonts;
         HasCjk = hasCjk;
         measure = MeasurePiece;
+        Scales = loader.Scales;
+        latinEm = loader.EmShare;
     }
+
+    /// <summary>The scale each face of the chain is drawn at to match the first one's capitals (Latin first, 1).</summary>
+    public IReadOnlyList<float> Scales { get; }
 
     /// <summary>False when no Chinese face was found: Chinese glyphs then draw as nothing.</summary>
     public bool HasCjk { get; }
@@ -43,7 +54,8 @@ public sealed class TextRenderer : IDisposable
     /// </summary>
     public static TextRenderer? Create(string? latinFile, string? cjkFile, Log log)
     {
-        var fonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        var loader = new MatchedFontLoader();
+        var fonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = loader });
         if (!AddChain(fonts, "Latin", FontLocator.ChosenLatin(latinFile), FontLocator.SystemLatin, log))
         {
             log.Error("text: no usable Latin font; texts will not be drawn. Install fonts-dejavu-core or pass --font-latin FILE.");
@@ -53,7 +65,7 @@ public sealed class TextRenderer : IDisposable
         bool hasCjk = AddChain(fonts, "CJK", FontLocator.ChosenCjk(cjkFile), FontLocator.SystemCjk, log);
         if (!hasCjk)
             log.Warning("text: no Chinese font found; Chinese texts will be missing. Install fonts-noto-cjk or pass --font-cjk FILE.");
-        return new TextRenderer(fonts, hasCjk);
+        return new TextRenderer(fonts, hasCjk, loader);
     }
 
     static bool AddChain(FontSystem fonts, string role, FontFile? chosen, Func<FontFile?> system, Log log)
@@ -108,40 +120,86 @@ public sealed class TextRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws styled runs in <paramref name="area"/> (design units, y down), wrapped to its width and
-    /// placed by <paramref name="alignment"/>; a run without a colour of its own takes <paramref name="colour"/>.
+    /// Draws an interface text in <paramref name="area"/> (design units, y down): its runs wrapped to the
+    /// area's width and placed by its alignment, shrunk first when it asks to fit, each letter ringed
+    /// by its outline when it has one. A run without a colour of its own takes the text's colour.
     /// </summary>
-    public void Draw(SpriteBatch batch, IReadOnlyList<TextRun> runs, RectangleF area, float size, TextAlignment alignment, Rgba colour)
+    public void Draw(SpriteBatch batch, in InterfaceDrawItem item, RectangleF area)
     {
+        var runs = item.Runs!;
+        var size = item.ShrinkToFit ? FitSize(runs, area.Width, area.Height, item.FontSize) : item.FontSize;
         var font = Font(size);
-        measuring = font;
-        // Half a unit of slack: a text measured to fit exactly must not wrap on rounding.
-        layout.Lay(runs, area.Width + 0.5f, measure);
+        Lay(runs, area.Width, font);
         float lineHeight = font.LineHeight / PixelScale;
         float height = layout.LineCount * lineHeight;
-        var (column, row) = ((int)alignment % 3, (int)alignment / 3);
+        var (column, row) = ((int)item.Alignment % 3, (int)item.Alignment / 3);
         float top = row switch
         {
             0 => area.Y,
             1 => area.Y + (area.Height - height) / 2,
             _ => area.Bottom - height,
         };
-        var scale = new Vector2(1 / PixelScale);
+        var outline = item.OutlineWidth > 0 ? Premultiplied.Of(item.Outline) : Color.Transparent;
         var pieces = layout.Pieces;
-        for (int i = 0; i < pieces.Count; i++)
+        // The outline goes under every letter first, so a ring never covers the letter beside it.
+        for (int pass = outline.A > 0 ? 0 : 1; pass < 2; pass++)
         {
-            var piece = pieces[i];
-            float width = layout.LineWidths[piece.Line];
-            float left = column switch
+            for (int i = 0; i < pieces.Count; i++)
             {
-                0 => area.X,
-                1 => area.X + (area.Width - width) / 2,
-                _ => area.Right - width,
-            };
-            var run = runs[piece.Run];
-            scratch.Clear().Append(run.Text, piece.Start, piece.Length);
-            font.DrawText(batch, scratch, new Vector2(left + piece.X, top + piece.Line * lineHeight), Premultiplied.Of(run.ColorOr(colour)), scale: scale);
+                var piece = pieces[i];
+                float width = layout.LineWidths[piece.Line];
+                float left = column switch
+                {
+                    0 => area.X,
+                    1 => area.X + (area.Width - width) / 2,
+                    _ => area.Right - width,
+                };
+                var run = runs[piece.Run];
+                scratch.Clear().Append(run.Text, piece.Start, piece.Length);
+                var at = new Vector2(left + piece.X, top + piece.Line * lineHeight);
+                if (pass == 0)
+                    DrawRing(batch, font, at, item.OutlineWidth, outline);
+                else
+                    font.DrawText(batch, scratch, at, Premultiplied.Of(run.ColorOr(item.Color)), scale: new Vector2(1 / PixelScale));
+            }
         }
+    }
+
+    /// <summary>
+    /// The largest size up to <paramref name="size"/> at which the runs, measured in their real fonts,
+    /// fit a box of the given width on the lines they break into by themselves ("\n") and within its height.
+    /// </summary>
+    public float FitSize(IReadOnlyList<TextRun> runs, float width, float height, float size)
+    {
+        var font = Font(size);
+        Lay(runs, float.PositiveInfinity, font);
+        float widest = 0;
+        for (int i = 0; i < layout.LineCount; i++)
+            widest = MathF.Max(widest, layout.LineWidths[i]);
+        float tall = layout.LineCount * font.LineHeight / PixelScale;
+        float share = MathF.Min(widest > width ? width / widest : 1, tall > height ? height / tall : 1);
+        if (share >= 1)
+            return size;
+        // Whole pixels, rounded down: rounding up could push the text past its box again.
+        return MathF.Max(1, MathF.Floor(size * share * PixelScale)) / PixelScale;
+    }
+
+    /// <summary>The em (the letters' nominal size) in window pixels of a text drawn at <paramref name="size"/> in the first face.</summary>
+    public float EmPixels(float size) => Font(size).FontSize * latinEm;
+
+    // Eight copies round the letters, a ring thick enough for the bold face at the banner's size.
+    void DrawRing(SpriteBatch batch, DynamicSpriteFont font, Vector2 at, float reach, Color colour)
+    {
+        var scale = new Vector2(1 / PixelScale);
+        for (int k = 0; k < RingDirections.Length; k++)
+            font.DrawText(batch, scratch, at + RingDirections[k] * reach, colour, scale: scale);
+    }
+
+    void Lay(IReadOnlyList<TextRun> runs, float width, DynamicSpriteFont font)
+    {
+        measuring = font;
+        // Half a unit of slack: a text measured to fit exactly must not wrap on rounding.
+        layout.Lay(runs, width + 0.5f, measure);
     }
 
     float MeasurePiece(string text, int start, int length)

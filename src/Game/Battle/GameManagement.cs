@@ -57,6 +57,8 @@ public sealed class GameManagement : Behaviour, IZombieBattle
     /// <summary>The highest <see cref="zombiebeDamagetaken"/> at which one more hit sound may start: ten at once.</summary>
     public const int HitSoundLimit = 9;
     public bool iswin;
+    /// <summary>Set by a level's story: the battle waits asleep until the story's last panel (or Skip) wakes it.</summary>
+    public bool wakeHeld;
 
     /// <summary>The battle's level configuration.</summary>
     public static LevelData? levelData(GameSession session) => session.Statics<BattleStatics>().levelData;
@@ -188,7 +190,8 @@ public sealed class GameManagement : Behaviour, IZombieBattle
     IEnumerator WakeAfterASecond()
     {
         yield return Wait.Realtime(1);
-        awakeAll();
+        if (!wakeHeld)
+            awakeAll();
     }
 
     EndMenu? Panel(GameObject? panel, string what)

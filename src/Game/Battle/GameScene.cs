@@ -33,6 +33,7 @@ public static class GameScene
         var camera = scene.Create("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().OrthographicSize = 3.8f;
+        camera.AddComponent<ScreenShake>();
 
         var background = scene.Add(Background(session));
         AddFromTemplate(scene, SunManagementTemplate, "Sun Management");
@@ -72,6 +73,8 @@ public static class GameScene
             zombieManagement.generateFunc = nameof(ZombieManagement.generateZombies_level2);
         zombieManagement.caption = caption;
         zombieManagement.audioSource = spawnerAudio;
+        // Shown once, the first time a wave file comes from the game server.
+        zombieManagement.zombieTitleParent = Menus.Almanac.TujianTitleImageManage.Build(session, ui).GameObject;
         scene.Add(spawner);
 
         var battle = new GameObject("Game Management");
@@ -93,6 +96,8 @@ public static class GameScene
         endMenuPanel.gameManagement = game;
         endMenuPaneljiangli.gameManagement = game;
         scene.Add(battle);
+        // The first levels tell their story before the battle wakes; it needs the lawn, made just now.
+        Menus.Tutorials.TutorialStage.Add(scene, game, game.level);
     }
 
     static GameObject? Hud(GameSession session, GameObject ui)

@@ -55,6 +55,11 @@ public static class LawnPrefab
         shovelObj.AddComponent<Shovel>().audioSource = shovelAudio;
         shovelObj.SetActive(false);
 
+        // The keyboard's cursor: corner marks over the cell, above the plants and zombies of every row.
+        var cursor = Child(root, LawnCursor.ObjectName);
+        cursor.AddComponent(new SpriteRenderer { Sprite = session.Resources.Sprite("Sprites/Lawn/LawnCursor"), SortingLayer = "planttop", SortingOrder = 500, Enabled = false });
+        cursor.AddComponent<LawnCursor>();
+
         var highlight = session.Resources.Sprite("Sprites/Lawn/CellHighlight");
         for (var r = 0; r < Rows; r++)
         {

@@ -24,12 +24,18 @@ public sealed class Shovel : Behaviour
         audioSource?.Play();
     }
 
+    /// <summary>Puts the shovel back in its bank.</summary>
+    public void putBack()
+    {
+        shovelUI?.SetActive(true);
+        GameObject.SetActive(false);
+    }
+
     protected override void Update()
     {
         if (InputState.Of(Session).PrimaryWentDown)
         {
-            shovelUI?.SetActive(true);
-            GameObject.SetActive(false);
+            putBack();
             return;
         }
         Follow();
@@ -37,7 +43,7 @@ public sealed class Shovel : Behaviour
 
     void Follow()
     {
-        mouseWorldPos = new Vector3(InputState.Of(Session).PointerWorld(Scene), 0);
+        mouseWorldPos = new Vector3(LawnCursor.HeldAt(Scene) ?? InputState.Of(Session).PointerWorld(Scene), 0);
         Transform.Position = mouseWorldPos;
     }
 }

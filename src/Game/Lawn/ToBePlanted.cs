@@ -46,7 +46,8 @@ public sealed class ToBePlanted : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        var pointer = input.PointerWorld(Scene);
+        // On the keyboard's cell while the keyboard plays, else under the pointer.
+        var pointer = LawnCursor.HeldAt(Scene) ?? input.PointerWorld(Scene);
         mouseWorldPos = new Vector3(pointer, 0);
         Transform.Position = mouseWorldPos;
     }

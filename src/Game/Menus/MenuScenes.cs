@@ -2,7 +2,7 @@ using BrambleHoldout.Platform;
 
 namespace BrambleHoldout.Game.Menus;
 
-/// <summary>The menu screens' scenes and templates, and the sound switch that holds across them all.</summary>
+/// <summary>The menu screens' scenes and templates, and the sound settings that hold across them all.</summary>
 public static class MenuScenes
 {
     public static void Install(GameSession session)
@@ -12,6 +12,9 @@ public static class MenuScenes
         LevelSelect.LevelSelectScene.Register(session);
         PlantSelect.PlantSelectScene.Register(session);
         GameCentre.GameCentreScene.Register(session);
+        Almanac.AlmanacScene.Register(session);
+        Tutorials.TutorialProps.Register(session.Resources);
         SoundSetting.Follow(session);
+        VolumeSetting.Follow(session);
     }
 }

@@ -41,6 +41,9 @@ public static class MenuTexts
     public static readonly Words Sound = new("声音", "Sound");
     public static readonly Words On = new("开", "On");
     public static readonly Words Off = new("关", "Off");
+    public static readonly Words Music = new("音乐", "Music");
+    public static readonly Words Effects = new("音效", "Effects");
+    public static readonly Words ScreenShake = new("屏幕震动", "Screen Shake");
     public static readonly Words Language = new("语言", "Language");
     public static readonly Words LanguageName = new("中文", "English");
     public static readonly Words FullScreen = new("全屏", "Full Screen");

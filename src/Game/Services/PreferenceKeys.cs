@@ -17,6 +17,15 @@ public static class PreferenceKeys
     /// <summary>1: all sound off; 0: sound on.</summary>
     public static readonly IntKey is_aduio_colse = new("is_aduio_colse", 0);
 
+    /// <summary>Our own: the music's volume in percent, under the sound switch above.</summary>
+    public static readonly IntKey musicVolume = new("musicVolume", 100);
+
+    /// <summary>Our own: the sound effects' volume in percent, under the sound switch above.</summary>
+    public static readonly IntKey effectsVolume = new("effectsVolume", 100);
+
+    /// <summary>Our own: 1 lets big blasts shake the screen; 0 keeps it still.</summary>
+    public static readonly IntKey screenShake = new("screenShake", 1);
+
     /// <summary>1 once the home screen has started for the first time on this installation.</summary>
     public static readonly IntKey once_youxi = new("once_youxi", 0);
 
@@ -64,4 +73,7 @@ public static class PreferenceKeys
     /// the data folder after an upload, a resource path after a reset.
     /// </summary>
     public static StringKey Portrait(string almanacName) => new(almanacName);
+
+    /// <summary>1 once the tutorial of that level (0 to 4) has been played or skipped; it then plays only when replayed from the almanac.</summary>
+    public static IntKey Tutorial(int level) => new("tutorialPlayed" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
 }

@@ -10,7 +10,13 @@ namespace BrambleHoldout.Platform.Audio;
 public sealed class AudioHub
 {
     readonly HashSet<string> reportedMissing = new();
+    // The music now sounding, by handle, with the volume its source asked for: a new music volume
+    // reaches it at once. Effects are too short to need it.
+    readonly Dictionary<int, float> music = new();
+    readonly List<int> ended = new();
     IAudioBackend backend = new HeadlessAudioBackend();
+    float musicVolume = 1f;
+    float effectsVolume = 1f;
     float masterVolume = 1f;
     bool muted;
     bool silenced;
@@ -46,6 +52,36 @@ public sealed class AudioHub
             masterVolume = Math.Clamp(value, 0, 1);
             PushMasterVolume();
         }
+    }
+
+    /// <summary>Which clips are music (the loops and the win and loss stings); the rest are effects.</summary>
+    public Func<string, bool> IsMusic { get; set; } = static path => path.Contains("Music", StringComparison.Ordinal);
+
+    /// <summary>The player's music volume, 0 to 1, over every music clip, those playing included.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(value, 0, 1);
+            ended.Clear();
+            foreach (var (handle, volume) in music)
+            {
+                if (IsPlaying(handle))
+                    SetBackendVolume(handle, volume * musicVolume);
+                else
+                    ended.Add(handle);
+            }
+            foreach (var handle in ended)
+                music.Remove(handle);
+        }
+    }
+
+    /// <summary>The player's volume of the sound effects, 0 to 1, for every effect started from now on.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0, 1);
     }
 
     /// <summary>Silences everything (the command line's mute) without forgetting the master volume.</summary>
@@ -88,9 +124,13 @@ public sealed class AudioHub
                 session.Log.Error($"Missing audio clip '{clip.Path}'.");
             return 0;
         }
+        var isMusic = IsMusic(clip.Path);
         try
         {
-            return backend.Play(clip, volume, loop);
+            var handle = backend.Play(clip, volume * (isMusic ? musicVolume : effectsVolume), loop);
+            if (isMusic && handle != 0)
+                music[handle] = volume;
+            return handle;
         }
         catch (Exception e)
         {
@@ -101,6 +141,7 @@ public sealed class AudioHub
 
     internal void Stop(int handle)
     {
+        music.Remove(handle);
         try
         {
             if (handle != 0)
@@ -113,6 +154,14 @@ public sealed class AudioHub
     }
 
     internal void SetVolume(int handle, float volume)
+    {
+        var isMusic = music.ContainsKey(handle);
+        if (isMusic)
+            music[handle] = volume;
+        SetBackendVolume(handle, volume * (isMusic ? musicVolume : effectsVolume));
+    }
+
+    void SetBackendVolume(int handle, float volume)
     {
         try
         {

@@ -36,6 +36,9 @@ public abstract class Area : Component
 
     internal int Id { get; set; } = -1;
 
+    /// <summary>Its number in the contact pass's own tables while it is live.</summary>
+    internal int Proxy { get; set; } = -1;
+
     /// <summary>Whether the scene's physics holds the area now.</summary>
     internal bool InWorld { get; set; }
 
@@ -52,28 +55,36 @@ public abstract class Area : Component
     /// <summary>The tags its object's behaviours listen to, one bit per tag number.</summary>
     internal ulong Listens { get; private set; }
 
-    /// <summary>Its box when the contact pass last measured it: the key the sweep sorts by.</summary>
-    internal Bounds PassBounds { get; private set; }
+    /// <summary>The key the sweep sorted it by when it last went off, so it comes back to its old place.</summary>
+    internal float SortKey { get; set; }
 
-    /// <summary>For a circle, its centre and radius at that measure; the radius is negative for a box.</summary>
-    internal Vector2 PassCentre { get; private set; }
-    internal float PassRadius { get; private set; } = -1;
-
-    /// <summary>Measures the shape where it stands now, for this contact pass.</summary>
-    internal void Measure()
+    /// <summary>
+    /// Measures the shape where it stands now, for this contact pass: its box, and for a circle its
+    /// centre and radius (the radius is negative for a box). The same sums as
+    /// <see cref="WorldBounds"/>, with the common case of an unrotated object at the root done inline.
+    /// </summary>
+    internal void Measure(out Bounds box, out Vector2 centre, out float radius)
     {
-        if (this is CircleArea circle)
+        var t = Transform;
+        Vector3 scale;
+        if (t.Parent is null && t.LocalRotation == 0)
         {
-            var centre = circle.WorldCentre;
-            var radius = circle.WorldRadius;
-            var r = new Vector2(radius);
-            PassBounds = new Bounds(centre - r, centre + r);
-            PassCentre = centre;
-            PassRadius = radius;
-            return;
+            scale = t.LocalScale;
+            var p = new Vector3(Offset, 0) * scale + t.LocalPosition;
+            centre = new Vector2(p.X, p.Y);
         }
-        PassBounds = Bounds.Of(this);
+        else
+        {
+            scale = t.LossyScale;
+            var p = t.TransformPoint(new Vector3(Offset, 0));
+            centre = new Vector2(p.X, p.Y);
+        }
+        var half = HalfSize(scale, out radius);
+        box = new Bounds(centre - half, centre + half);
     }
+
+    /// <summary>Half the box's size at a world scale, and the circle's radius (negative for a box).</summary>
+    private protected abstract Vector2 HalfSize(Vector3 scale, out float radius);
 
     /// <summary>Touching pairs this area is in, so an area going off looks for its pairs only when it has some.</summary>
     internal int Contacts { get; set; }

@@ -9,10 +9,15 @@ public sealed class BoxArea : Area
 
     public override (Vector2 Min, Vector2 Max) WorldBounds()
     {
-        var scale = Transform.LossyScale;
-        var half = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) * 0.5f;
+        var half = HalfSize(Transform.LossyScale, out _);
         var centre = WorldCentre;
         return (centre - half, centre + half);
+    }
+
+    private protected override Vector2 HalfSize(Vector3 scale, out float radius)
+    {
+        radius = -1;
+        return new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) * 0.5f;
     }
 
     public override bool Contains(Vector2 point)

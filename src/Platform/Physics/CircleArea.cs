@@ -7,14 +7,7 @@ public sealed class CircleArea : Area
 {
     public float Radius { get; set; } = 0.5f;
 
-    public float WorldRadius
-    {
-        get
-        {
-            var scale = Transform.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        }
-    }
+    public float WorldRadius => RadiusAt(Transform.LossyScale);
 
     public override (Vector2 Min, Vector2 Max) WorldBounds()
     {
@@ -24,4 +17,12 @@ public sealed class CircleArea : Area
     }
 
     public override bool Contains(Vector2 point) => Vector2.DistanceSquared(point, WorldCentre) <= WorldRadius * WorldRadius;
+
+    private protected override Vector2 HalfSize(Vector3 scale, out float radius)
+    {
+        radius = RadiusAt(scale);
+        return new Vector2(radius);
+    }
+
+    float RadiusAt(Vector3 scale) => Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BrambleHoldout.Platform.Objects;
 
 namespace BrambleHoldout.Platform.Physics;
@@ -21,25 +22,41 @@ sealed class ContactPairs
         public bool HeardB;
         // Bumped each time the slot is freed, so a list entry of a forgotten pair is seen to be stale.
         public int Serial;
-        // The last pass that found the pair, and the pass that first found it.
+        // The last pass that found the pair away from where the pass before had listed it.
         public int Seen;
-        public int Born;
     }
 
-    /// <summary>A pair as a pass lists it: its slot, and the slot's serial when it was listed.</summary>
-    readonly record struct Entry(int Slot, int Serial);
+    /// <summary>
+    /// A pair as a pass lists it: its slot, the slot's serial when it was listed, the two areas'
+    /// ids (the lower first), and whether the next pass found it again where it was looked for.
+    /// </summary>
+    struct Entry
+    {
+        public int Slot;
+        public int Serial;
+        public int Low;
+        public int High;
+        public bool Again;
+    }
 
     readonly record struct Report(Entry Entry, Pair Pair, bool Begin);
 
-    readonly Dictionary<PairKey, int> slotOf = new();
+    // How far past the expected place a pass looks for a pair of the last pass before it asks the table.
+    const int LookAhead = 4;
+
+    readonly PairTable slotOf = new();
     readonly List<int> freeSlots = new();
     readonly List<Pair> owed = new();
     readonly List<Report> reports = new();
+    readonly List<Entry> born = new();
     Pair[] slots = new Pair[64];
     int slotCount;
     int pass;
-    List<Entry> pairs = new();
-    List<Entry> previousPairs = new();
+    Entry[] pairs = new Entry[64];
+    Entry[] previousPairs = new Entry[64];
+    int pairCount, previousCount;
+    // Where in the last pass's list the next pair is expected.
+    int cursor;
 
     /// <summary>Set while the scene is torn down: a scene that ends has no contacts to report.</summary>
     public bool Silenced { get; set; }
@@ -47,25 +64,66 @@ sealed class ContactPairs
     public void StartPass()
     {
         pass++;
-        pairs.Clear();
+        pairCount = 0;
+        cursor = 0;
     }
 
-    /// <summary>An overlapping pair of this pass; a pair handed in twice counts once.</summary>
-    public void Found(Area a, Area b)
+    /// <summary>
+    /// An overlapping pair of this pass, by the areas' ids; each pair is handed in once a pass.
+    /// Returns false for a pair that was not touching, which the caller then hands to
+    /// <see cref="Began"/>. From pass to pass the pairs come in nearly the same order, so a pair
+    /// that went on touching is most often the next one of the last pass's list, and found there
+    /// without a lookup. The ids tell it: an area that goes off and comes back is registered under
+    /// a new id.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Found(int idA, int idB)
     {
-        var key = PairKey.Of(a, b);
-        if (slotOf.TryGetValue(key, out var slot))
+        int low = Math.Min(idA, idB), high = Math.Max(idA, idB);
+        if (cursor < previousCount)
         {
-            if (slots[slot].Seen == pass)
-                return;
-            slots[slot].Seen = pass;
+            ref var last = ref previousPairs[cursor];
+            if (last.Low == low && last.High == high)
+            {
+                last.Again = true;
+                cursor++;
+                Add(last.Slot, last.Serial, low, high);
+                return true;
+            }
         }
-        else
+        return FoundElsewhere(low, high);
+    }
+
+    // A little way past where it was expected (a pair before it ended), else anywhere in the table.
+    bool FoundElsewhere(int low, int high)
+    {
+        var end = Math.Min(previousCount, cursor + LookAhead);
+        for (var k = cursor + 1; k < end; k++)
         {
-            slot = NewSlot(a.Id < b.Id ? a : b, a.Id < b.Id ? b : a);
-            slotOf[key] = slot;
+            ref var last = ref previousPairs[k];
+            if (last.Low != low || last.High != high)
+                continue;
+            last.Again = true;
+            cursor = k + 1;
+            Add(last.Slot, last.Serial, low, high);
+            return true;
         }
-        pairs.Add(new Entry(slot, slots[slot].Serial));
+        var slot = slotOf.Find(low, high);
+        if (slot < 0)
+            return false;
+        slots[slot].Seen = pass;
+        Add(slot, slots[slot].Serial, low, high);
+        return true;
+    }
+
+    /// <summary>A pair of this pass that was not touching before: it begins.</summary>
+    public void Began(int idA, int idB, Area a, Area b)
+    {
+        int low = Math.Min(idA, idB), high = Math.Max(idA, idB);
+        var slot = NewSlot(idA < idB ? a : b, idA < idB ? b : a);
+        slotOf.Add(low, high, slot);
+        Add(slot, slots[slot].Serial, low, high);
+        born.Add(pairs[pairCount - 1]);
     }
 
     /// <summary>Compares this pass's pairs with the last one's and tells both sides of each change.</summary>
@@ -75,8 +133,11 @@ sealed class ContactPairs
         foreach (var pair in owed)
             reports.Add(new Report(default, pair, Begin: false));
         owed.Clear();
-        foreach (var entry in previousPairs)
+        for (var k = 0; k < previousCount; k++)
         {
+            var entry = previousPairs[k];
+            if (entry.Again)
+                continue;
             ref var pair = ref slots[entry.Slot];
             if (pair.Serial != entry.Serial || pair.Seen == pass)
                 continue;
@@ -84,12 +145,11 @@ sealed class ContactPairs
             Forget(entry.Slot);
             reports.Add(new Report(default, ended, Begin: false));
         }
-        foreach (var entry in pairs)
-        {
-            if (slots[entry.Slot].Born == pass)
-                reports.Add(new Report(entry, slots[entry.Slot], Begin: true));
-        }
+        foreach (var entry in born)
+            reports.Add(new Report(entry, slots[entry.Slot], Begin: true));
+        born.Clear();
         (previousPairs, pairs) = (pairs, previousPairs);
+        (previousCount, pairCount) = (pairCount, 0);
         // Told after the bookkeeping, so a callback that switches an area off is seen by the books.
         for (var i = 0; i < reports.Count; i++)
         {
@@ -107,16 +167,34 @@ sealed class ContactPairs
         reports.Clear();
     }
 
+    // Written field by field in place: a whole entry built on the stack and copied in stalled the
+    // pass on every pair, its small writes not forwarding to the one wide read.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Add(int slot, int serial, int low, int high)
+    {
+        if (pairCount == pairs.Length)
+            Array.Resize(ref pairs, pairCount * 2);
+        ref var e = ref pairs[pairCount++];
+        e.Slot = slot;
+        e.Serial = serial;
+        e.Low = low;
+        e.High = high;
+        e.Again = false;
+    }
+
     /// <summary>Ends the pairs of an area that stopped being live; they are told in the next pass.</summary>
     public void WentOff(Area area)
     {
         if (area.Contacts == 0 || Silenced)
             return;
         // Every touching pair is in the last pass's list.
-        foreach (var entry in previousPairs)
+        for (var k = 0; k < previousCount; k++)
         {
+            var entry = previousPairs[k];
+            if (entry.Low != area.Id && entry.High != area.Id)
+                continue;
             ref var pair = ref slots[entry.Slot];
-            if (pair.Serial != entry.Serial || (pair.A != area && pair.B != area))
+            if (pair.Serial != entry.Serial)
                 continue;
             var ended = pair;
             Forget(entry.Slot);
@@ -164,7 +242,7 @@ sealed class ContactPairs
         pair.A = a;
         pair.B = b;
         pair.HeardA = pair.HeardB = false;
-        pair.Seen = pair.Born = pass;
+        pair.Seen = pass;
         a.Contacts++;
         b.Contacts++;
         return slot;
@@ -173,7 +251,7 @@ sealed class ContactPairs
     void Forget(int slot)
     {
         ref var pair = ref slots[slot];
-        slotOf.Remove(PairKey.Of(pair.A, pair.B));
+        slotOf.Remove(pair.A.Id, pair.B.Id);
         pair.A.Contacts--;
         pair.B.Contacts--;
         pair.A = pair.B = null!;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BrambleHoldout.Platform.Physics;
 
 /// <summary>Which layers' areas meet. Every pair meets unless it was told to ignore each other.</summary>
@@ -30,5 +32,6 @@ public sealed class LayerMatrix
 
     public bool Meet(string a, string b) => Meet(Names.IndexOf(a), Names.IndexOf(b));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Meet(int a, int b) => (meets[a] & (1UL << b)) != 0;
 }

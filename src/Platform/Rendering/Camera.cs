@@ -12,6 +12,12 @@ public sealed class Camera : Component
 {
     public float OrthographicSize { get; set; } = 3.8f;
 
+    /// <summary>
+    /// A passing jolt of the view in world units that only the drawing applies, so a shaking screen
+    /// never moves where a press lands.
+    /// </summary>
+    public Vector2 Shake { get; set; }
+
     /// <summary>The scene's main camera: the first live one.</summary>
     public static Camera? Main(Scene scene) => scene.System<RenderSystem>().MainCamera;
 

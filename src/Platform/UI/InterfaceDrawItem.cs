@@ -41,7 +41,14 @@ public readonly struct InterfaceDrawItem
 
     public TextAlignment Alignment { get; private init; }
 
-    /// <summary>The light a hovered button's image gains, 0 to 1, added over the picture.</summary>
+    /// <summary>The text's outline colour and reach (design units, scaled with its rectangle; 0 for none).</summary>
+    public Rgba Outline { get; private init; }
+    public float OutlineWidth { get; private init; }
+
+    /// <summary>The text may be drawn smaller than <see cref="FontSize"/> to fit its rectangle.</summary>
+    public bool ShrinkToFit { get; private init; }
+
+    /// <summary>The light the image gains (its own and a hovered button's), 0 to 1, added over the picture.</summary>
     public float Glow { get; private init; }
 
     /// <summary>Whether the item is cut to <see cref="Clip"/>.</summary>
@@ -63,7 +70,7 @@ public readonly struct InterfaceDrawItem
             FillClockwise = image.FillClockwise,
             FillAmount = image.FillAmount,
             PreserveAspect = image.PreserveAspect,
-            Glow = image.StateGlow,
+            Glow = Math.Min(1, image.StateGlow + image.Glow),
         };
 
     internal static InterfaceDrawItem Of(UiText text, Rect rect, float scale) =>
@@ -72,5 +79,8 @@ public readonly struct InterfaceDrawItem
             Runs = text.Runs,
             FontSize = text.FontSize * scale,
             Alignment = text.Alignment,
+            Outline = text.Outline,
+            OutlineWidth = text.OutlineWidth * scale,
+            ShrinkToFit = text.ShrinkToFit,
         };
 }

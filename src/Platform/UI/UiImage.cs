@@ -55,6 +55,9 @@ public sealed class UiImage : Component
     /// <summary>Whether the image catches the pointer, hiding what lies under it.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>Light of its own added over the picture, 0 to 1: a flash, or a highlight the game sets.</summary>
+    public float Glow { get; set; }
+
     /// <summary>The tint of a button's state, multiplied into <see cref="Color"/> when drawn.</summary>
     internal Rgba StateTint { get; set; } = Rgba.White;
 

@@ -8,7 +8,8 @@ namespace BrambleHoldout.Platform.UI;
 /// The keyboard's way through the interface. The front-most canvas that has a button to focus or a
 /// <see cref="UiBack"/> takes the keyboard; behind it nothing hears a key, as behind a dialog.
 /// Tab and Shift+Tab move the focus through that canvas's buttons in hierarchy order (round the end),
-/// the arrow keys to the nearest button that way, the next in line first; Enter or Space presses the focused button and clicks
+/// the arrow keys to the nearest button that way, the next in line first (on a slider, the arrows along it move its value);
+/// Enter or Space presses the focused button and clicks
 /// it on release; Escape calls the canvas's back action. The focus lands on the canvas's
 /// <see cref="Canvas.FirstFocus"/> (else its first button) when the canvas comes to the front, comes back
 /// to where it was when a canvas in front goes away, and a key that moves it scrolls it into view.
@@ -140,6 +141,12 @@ public sealed class UiNavigation : SceneSystem
         }
         else if (Direction(input) is { } direction)
         {
+            // On a slider, the arrows along it move its value rather than the focus.
+            if (ShowsFocus && focused?.GetComponent<UiSlider>() is { Interactable: true } slider && Along(slider, direction) is { } step)
+            {
+                slider.StepBy(step);
+                return;
+            }
             moved = true;
             target = Nearest(direction);
         }
@@ -198,6 +205,16 @@ public sealed class UiNavigation : SceneSystem
             return buttons[by > 0 ? 0 : buttons.Count - 1];
         return buttons[(at + by + buttons.Count) % buttons.Count];
     }
+
+    // +1 towards the slider's larger values, -1 away, null across it.
+    static int? Along(UiSlider slider, Vector2 direction) => slider.Direction switch
+    {
+        SliderDirection.LeftToRight when direction.X != 0 => (int)direction.X,
+        SliderDirection.RightToLeft when direction.X != 0 => -(int)direction.X,
+        SliderDirection.BottomToTop when direction.Y != 0 => (int)direction.Y,
+        SliderDirection.TopToBottom when direction.Y != 0 => -(int)direction.Y,
+        _ => null,
+    };
 
     static Vector2? Direction(InputState input)
     {

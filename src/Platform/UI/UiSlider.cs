@@ -101,6 +101,16 @@ public sealed class UiSlider : Component
         }
     }
 
+    /// <summary>How far one press of an arrow key moves the value, while the keyboard's focus is on the slider.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    /// <summary>Moves the value one key step up (1) or down (-1), as the arrow keys do.</summary>
+    public void StepBy(int direction)
+    {
+        if (Interactable)
+            Value += Math.Sign(direction) * KeyStep;
+    }
+
     /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 

@@ -33,6 +33,18 @@ public sealed class UiText : Component
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>The colour of a ring drawn round every letter, so light words read on any art; unused while <see cref="OutlineWidth"/> is 0.</summary>
+    public Rgba Outline { get; set; } = new(0, 0, 0, 1);
+
+    /// <summary>How far the outline reaches beyond the letters, in design units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>
+    /// Drawn smaller than <see cref="FontSize"/> when the text, measured in its real font, would not fit
+    /// its rectangle: a caption that must stay on its plate whatever the language.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Whether tags in the text are markup; off, they are shown as written.</summary>
     public bool RichText { get; set; } = true;
 

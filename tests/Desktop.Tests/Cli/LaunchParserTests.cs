@@ -26,13 +26,13 @@ public class LaunchParserTests
     {
         var o = Good("--level", "3", "--lang", "zh", "--data-dir", "/tmp/d", "--seed", "42", "--windowed", "1920x1080",
             "--fullscreen", "--mute", "--seconds", "4.5", "--script", "s.txt", "--font-latin", "a.ttf", "--font-cjk", "b.ttc",
-            "--stress", "300", "--resources", "res");
+            "--stress", "300", "--fps", "--resources", "res");
         Assert.Equal(3, o.Level);
         Assert.Equal("zh", o.Language);
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(42, o.Seed);
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
-        Assert.True(o.Fullscreen && o.Mute);
+        Assert.True(o.Fullscreen && o.Mute && o.Fps);
         Assert.Equal(4.5, o.Seconds);
         Assert.Equal(("s.txt", "a.ttf", "b.ttc", "res"), (o.Script, o.FontLatin, o.FontCjk, o.Resources));
         Assert.Equal(300, o.Stress);

@@ -59,6 +59,7 @@ public class SoundRecipeTests
     [InlineData("Sounds/Background/Music_Day")]
     [InlineData("Sounds/Background/Music_Night")]
     [InlineData("Sounds/Background/Music_Menu")]
+    [InlineData("Sounds/Background/Music_Night_Wall")]
     [InlineData("Sounds/Plants/SnowKingSong")]
     public void MusicPlaysRightUpToTheLoopPoint(string path)
     {

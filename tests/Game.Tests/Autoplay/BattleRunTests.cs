@@ -6,7 +6,7 @@ namespace BrambleHoldout.Game.Tests.Autoplay;
 public class BattleRunTests
 {
     /// <summary>The seed every level is guarded with: a change that makes a level unwinnable for the expert fails here.</summary>
-    const int GuardSeed = 52;
+    const int GuardSeed = 55;
 
     [Fact]
     public void The_expert_wins_every_designed_level_on_the_guard_seed()

@@ -1,4 +1,5 @@
 using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Tests.Battle;
 
@@ -87,5 +88,34 @@ public class CaptionTests
         game.Seconds(1);
 
         Assert.Equal(reached, meter.slider.Value);
+    }
+
+    [Fact]
+    public void TheMeterFlagsEachWaveWhereTheHeadIsWhenItIsOutAndRaisesItThen()
+    {
+        // Four nodes: a zombie, a wave, a zombie, the final wave; the meter reads 1/2 once the wave is out, 0 at the end.
+        const string schedule = """
+            {"info": [
+              {"deltaTime": 1, "isWave": false, "isFinalWave": false, "number": 1, "row": 0, "zombie": "ZombieLittleBrother"},
+              {"deltaTime": 1, "isWave": true, "isFinalWave": false, "number": 0, "row": 5, "zombie": "ZombieLittleBrother"},
+              {"deltaTime": 1, "isWave": false, "isFinalWave": false, "number": 0, "row": 0, "zombie": "ZombieLittleBrother"},
+              {"deltaTime": 1, "isWave": true, "isFinalWave": true, "number": 1, "row": 0, "zombie": "ZombieLittleBrother"}
+            ]}
+            """;
+        using var game = new BattleGame(schedule, testZombies: true).Load();
+        game.Seconds(1.5);
+        var meter = game.Scene.Find("FlagMeter-Slider")!;
+        var flags = meter.Find("Track/Wave Flags")!.Transform.Children.Select(c => c.GameObject.GetComponent<UiRect>()!).ToList();
+        Assert.Equal([0.5f, 0f], flags.Select(f => f.AnchorMin.X));
+        Assert.All(flags, f => Assert.Equal(0, f.AnchoredPosition.Y));
+
+        // The lawn's one zombie holds the wave back; once it is gone the rest follow, and the head glides down.
+        game.Seconds(1);
+        var zombies = new List<Platform.Objects.GameObject>();
+        game.Scene.FindAllWithTag("Zombie", zombies);
+        Assert.Single(zombies).GetComponent<Game.Zombies.Base.Zombie>()!.beAttacked(100000);
+        game.Seconds(20);
+        Assert.Equal(0, meter.GetComponent<DecreasingSlider>()!.slider!.Value, 2);
+        Assert.All(flags, f => Assert.Equal(WaveFlags.Raised, f.AnchoredPosition.Y));
     }
 }

@@ -26,6 +26,9 @@ public class EndMenuTests
         Assert.Equal(0, game.Session.Clock.TimeScale);
         Assert.Equal("Sprites/UI/qop/ui/Button_hui", button.Sprite!.Path);
         Assert.False(button.GetComponent<UiButton>()!.Interactable);
+        // Locked, it is plainly grey: drawn solid, its caption dimmed.
+        Assert.Equal(1, InterfaceColour(game, button).A);
+        Assert.NotEqual(Rgba.White, panel.buttonText!.Color);
 
         game.Seconds(2 / 60.0);
         Assert.Equal("Sprites/UI/qop/ui/Button_Green", button.Sprite!.Path);
@@ -72,6 +75,8 @@ public class EndMenuTests
         Assert.Equal(cost, panel.PlantFeiyong!.Text);
         Assert.Equal(cooldown, panel.PlantLengque!.Text);
         Assert.Equal(language == "zh" ? "你的智慧让僵尸感到恐惧！" : "Your wisdom strikes fear into the hearts of zombies!", panel.dialogText!.Text);
+        // A short headline on the ribbon; the sentence goes in the body.
+        Assert.Equal(language == "zh" ? "胜利！" : "Victory!", panel.ribbonText!.Text);
         Assert.Equal("Sprites/UI/qop/card/v1/DeathCapsicumcard", panel.plantPicture!.Sprite!.Path);
     }
 
@@ -127,6 +132,14 @@ public class EndMenuTests
         return list;
     }
 
+    /// <summary>The colour an image is drawn with now, its button's state tint included.</summary>
+    static Rgba InterfaceColour(BattleGame game, UiImage image)
+    {
+        var items = game.Scene.System<InterfaceSystem>().DrawList();
+        var rect = image.GetComponent<UiRect>()!.CanvasRect();
+        return items.First(i => i.Kind == InterfaceDrawKind.Image && i.Sprite == image.Sprite && i.Rect == rect).Color;
+    }
+
     [Theory]
     [InlineData(14)]
     [InlineData(0)]
@@ -155,6 +168,9 @@ public class EndMenuTests
 
         Assert.Equal("Zombies open your head, there's nothing inside!", panel.dialogText!.Text);
         Assert.Equal("Re-Challenge", panel.buttonText!.Text);
+        Assert.Equal("Defeat", panel.ribbonText!.Text);
+        // The stopped battle is dimmed and takes no press anywhere behind the panel.
+        Assert.Same(panel.GameObject, game.Scene.System<InterfaceSystem>().HitTest(new System.Numerics.Vector2(20, 700)));
         Assert.Equal(1, game.Audio.CountPlays("Sounds/UI/loseMusic"));
         Assert.NotNull(panel.newChapingad);
         Assert.NotEqual("", game.Session.Store.Get(PreferenceKeys.ad_show_time));

@@ -1,4 +1,5 @@
 using BrambleHoldout.Game.Lawn.Cards;
+using BrambleHoldout.Platform.Rendering;
 
 namespace BrambleHoldout.Game.Tests.Lawn;
 
@@ -87,5 +88,34 @@ public class CardTests
             Assert.False(card.lowerImageObj!.ActiveSelf);
             Assert.True(card.upperImageObj!.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(false, false, false, CardState.Ready)]
+    [InlineData(true, false, false, CardState.Cooling)]
+    [InlineData(false, true, false, CardState.TooDear)]
+    [InlineData(true, true, false, CardState.Cooling)]
+    [InlineData(false, false, true, CardState.Locked)]
+    public void Each_state_has_its_own_look_and_every_refused_press_buzzes(bool cooling, bool dear, bool locked, CardState state)
+    {
+        using var game = new LawnGame(["SunFlower", "ShieldTree"], withoutPlant: locked ? "ShieldTree" : null);
+        var card = game.CardOf("ShieldTree"); // 100 sun and ready at the start; the counter holds 150
+        if (cooling)
+            card.cooling();
+        if (dear)
+            game.Sun.subSun(100);
+
+        Assert.Equal(state, card.State);
+        // The curtain only while cooling, the dim shade whenever it cannot be used, the padlock only locked.
+        Assert.Equal(state == CardState.Cooling, card.lowerImageObj!.ActiveSelf);
+        Assert.Equal(state != CardState.Ready, card.upperImageObj!.ActiveSelf);
+        Assert.Equal(state == CardState.Locked, card.lockObj!.ActiveSelf);
+        // A cost the counter cannot pay reads red, cooling or not; a card that can never be planted is greyed.
+        Assert.Equal(dear ? Card.CostTooDear : Card.CostInk, card.costText!.Color);
+        Assert.Equal(locked ? Card.LockedPicture : Rgba.White, card.pictureImage!.Color);
+
+        card.myButton!.Click();
+        Assert.Equal(state == CardState.Ready ? 0 : 1, game.Audio.CountPlays("Sounds/UI/buzzer"));
+        Assert.Equal(state == CardState.Ready, game.Preview.ActiveInHierarchy);
     }
 }

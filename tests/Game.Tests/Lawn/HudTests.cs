@@ -2,6 +2,9 @@ using System.Numerics;
 using BrambleHoldout.Game.Battle;
 using BrambleHoldout.Game.Battle.Hud;
 using BrambleHoldout.Game.Battle.Levels;
+using BrambleHoldout.Game.Lawn;
+using BrambleHoldout.Game.Lawn.Cards;
+using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.UI;
@@ -21,6 +24,31 @@ public class HudTests
         Assert.Equal(group, game.Ui.cardGroup!.GetComponent<UiRect>()!.SizeDelta.Y);
         Assert.Equal(bank, game.Ui.seedBank!.GetComponent<UiRect>()!.SizeDelta.Y);
         Assert.Equal(new Vector2(0, contentOffset), game.Ui.contentCard!.GetComponent<UiRect>()!.OffsetMin);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(16)]
+    public void A_long_bank_stands_in_two_columns_on_the_screen_and_off_the_lawn(int count)
+    {
+        using var game = new LawnGame(new List<string>(LevelCards.All).GetRange(0, count));
+        game.Steps(150); // the top panel has slid in
+        var bank = game.Ui.seedBank!.GetComponent<UiRect>()!.CanvasRect();
+        var lawnLeft = DesignSpace.FromWorld(Camera.Main(game.Scene)!, new Vector3(LawnPrefab.CellCentre(0, 0).X - LawnPrefab.CellWidth / 2, 0, 0)).X;
+        Assert.InRange(bank.Y, 0, DesignSpace.Height);
+        Assert.True(bank.Max.X <= lawnLeft, $"the bank reaches x {bank.Max.X}, the lawn starts at {lawnLeft}");
+        Assert.True(bank.Max.Y <= DesignSpace.Height);
+        var rects = game.Ui.cards.Select(c => c.GetComponent<UiRect>()!.CanvasRect()).ToList();
+        Assert.Equal(2, rects.Select(r => r.X).Distinct().Count());
+        foreach (var rect in rects)
+        {
+            // Inside the bank, no smaller than a tenth off full size, and clear of every other card.
+            Assert.True(rect.X >= bank.X && rect.Max.X <= bank.Max.X && rect.Y >= bank.Y && rect.Max.Y <= bank.Max.Y, $"card {rect} outside the bank {bank}");
+            Assert.True(rect.Width >= 0.9f * CardPrefabs.Size.X);
+            Assert.Single(rects, other => other.X < rect.Max.X - 0.5f && rect.X < other.Max.X - 0.5f && other.Y < rect.Max.Y - 0.5f && rect.Y < other.Max.Y - 0.5f);
+        }
+        // The shovel stands right of the bank.
+        Assert.True(game.Ui.shovelButton!.GetComponent<UiRect>()!.CanvasRect().X >= bank.Max.X);
     }
 
     [Fact]

@@ -66,7 +66,8 @@ sealed class LawnGame : IDisposable
             // No sky sun unless a test drops it: it would change the sun under the cards.
             sun.GetComponent<SunManagement>()!.minInterval = 1e6f;
             var canvas = scene.Create("UI Management");
-            canvas.AddComponent<Canvas>();
+            // As in the battle: the keys belong to the battle, not to the HUD's buttons.
+            canvas.AddComponent<Canvas>().Navigable = false;
             Ui = scene.Instantiate(BattleHudPrefab.Path, Vector3.Zero, canvas.Transform).GetComponent<UIManagement>()!;
             Ui.initUI();
         });

@@ -190,13 +190,15 @@ public class HomeStartTests
     }
 
     [Fact]
-    public void TheGuideWaitsGreyedForTheAlmanacAndTheMoreGamesButtonIsHidden()
+    public void TheGuideOpensTheAlmanacAndTheMoreGamesButtonIsHidden()
     {
         using var game = new MenuGame();
         game.Open(HomeScene.Name);
         var home = game.Find<HomeStartManage>();
-        Assert.False(home.tujianButton!.Interactable);
         Assert.False(home.moreGamesButton!.ActiveSelf);
+        Assert.False(home.guideSoonText!.GameObject.ActiveSelf);
+        game.Press("Home Canvas/Menu Board/Guide Button");
+        Assert.Equal("tujian", game.Scene.Name);
         Assert.False(game.Log.Contains("", LogLevel.Error));
     }
 }

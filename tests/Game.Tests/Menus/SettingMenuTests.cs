@@ -166,4 +166,54 @@ public class SettingMenuTests
         Assert.False(menu.GameObject.ActiveSelf);
         Assert.False(game.Log.Contains("", LogLevel.Error));
     }
+
+    [Fact]
+    public void TheVolumeSlidersScaleMusicAndEffectsApartAndAreKeptUnderKeysOfOurOwn()
+    {
+        var (game, menu) = Battle();
+        using var _ = game;
+        var music = game.Audio.Plays.Last(p => p.ClipPath.Contains("Music_Day")).Handle;
+        menu.pause();
+        game.Session.Step();
+
+        menu.musicSlider!.Value = 40;
+        menu.effectsSlider!.Value = 25;
+
+        Assert.Equal(40, game.Store.Get(PreferenceKeys.musicVolume));
+        Assert.Equal(25, game.Store.Get(PreferenceKeys.effectsVolume));
+        // The music already playing follows at once; the sound switch keeps its key and meaning.
+        Assert.Equal(0.4f, game.Audio.VolumeOf(music)!.Value, 3);
+        Assert.Equal(0, game.Store.Get(PreferenceKeys.is_aduio_colse));
+        menu.jixuyouxi();
+        var effect = new AudioClip("Sounds/UI/buzzer");
+        game.Find<BrambleHoldout.Game.Lawn.Cards.Card>().audioSource!.PlayOneShot(effect);
+        Assert.Equal(0.25f, game.Audio.Plays[^1].Volume, 3);
+
+        // A restart hears the stored volumes again.
+        game.Press("UI Management/BattleHud(Clone)/TopPanel/SettingsButton");
+        game.Press(Panel + "Restart Button");
+        game.Seconds(1.5);
+        Assert.Equal(0.4f, AudioHub.Of(game.Session).MusicVolume, 3);
+    }
+
+    [Fact]
+    public void TheKeyboardMovesAFocusedSliderAndTheShakeSwitchShowsOneButton()
+    {
+        var (game, menu) = Battle();
+        using var _ = game;
+        menu.pause();
+        game.Session.Step();
+        var navigation = game.Scene.System<Platform.UI.UiNavigation>();
+        navigation.Focus(menu.musicSlider!.GetComponent<Platform.UI.UiButton>());
+        game.Key("Left"); // the first key only shows where the focus is
+        game.Key("Left");
+        game.Key("Left");
+        Assert.Equal(80, game.Store.Get(PreferenceKeys.musicVolume));
+
+        Assert.True(menu.shakeOn!.ActiveSelf);
+        game.Press(Panel + "Rows/Shake Row/Control/Shake On");
+        Assert.Equal(0, game.Store.Get(PreferenceKeys.screenShake));
+        Assert.False(menu.shakeOn.ActiveSelf);
+        Assert.True(menu.shakeOff!.ActiveSelf);
+    }
 }

@@ -103,8 +103,13 @@ public class ContactListeningTests
             log);
     }
 
-    [Fact]
-    public void The_pass_matches_every_overlapping_pair_that_someone_listens_to_frame_by_frame()
+    /// <summary>The kinds of ears on the field: D deaf, P plant eaters, B hears B and C, A hears all.</summary>
+    [Theory]
+    [InlineData("DPBA")]
+    [InlineData("DA")]
+    [InlineData("A")]
+    [InlineData("DP")]
+    public void The_pass_matches_every_overlapping_pair_that_someone_listens_to_frame_by_frame(string kinds)
     {
         var game = new TestGame();
         game.Session.Layers.Ignore("L1", "L2");
@@ -119,11 +124,11 @@ public class ContactListeningTests
             var layer = "L" + random.Next(3);
             float x = (float)random.NextDouble() * 12, y = random.Next(5);
             var circle = random.Next(3) == 0;
-            ears.Add(random.Next(4) switch
+            ears.Add(kinds[random.Next(kinds.Length)] switch
             {
-                0 => Put<Deaf>(game, log, name, tag, x, y, layer, circle),
-                1 => Put<PlantEater>(game, log, name, tag, x, y, layer, circle),
-                2 => Put<HearsBAndC>(game, log, name, tag, x, y, layer, circle),
+                'D' => Put<Deaf>(game, log, name, tag, x, y, layer, circle),
+                'P' => Put<PlantEater>(game, log, name, tag, x, y, layer, circle),
+                'B' => Put<HearsBAndC>(game, log, name, tag, x, y, layer, circle),
                 _ => Put<HearsAll>(game, log, name, tag, x, y, layer, circle),
             });
         }

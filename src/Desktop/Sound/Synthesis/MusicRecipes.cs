@@ -7,7 +7,7 @@ namespace BrambleHoldout.Desktop.Sound.Synthesis;
 public static class MusicRecipes
 {
     /// <summary>A piece: tempo, lead and bass in the note language of <see cref="Score"/>, one drum bar.</summary>
-    sealed record Song(double Bpm, string Lead, string Bass, string DrumBar, double DrumLevel, bool Loop, double Tail = 0);
+    internal sealed record Song(double Bpm, string Lead, string Bass, string DrumBar, double DrumLevel, bool Loop, double Tail = 0);
 
     // Day: C major pentatonic, bright and quick; 16 bars at 132 bpm, about 29 s.
     static readonly Song day = new(
@@ -55,7 +55,7 @@ public static class MusicRecipes
     public static float[] Win() => Render(win, seed: 14);
     public static float[] Lose() => Render(lose, seed: 15);
 
-    static float[] Render(Song song, int seed)
+    internal static float[] Render(Song song, int seed)
     {
         var random = new Random(seed);
         double step = 60.0 / song.Bpm / 2;
@@ -112,7 +112,7 @@ public static class MusicRecipes
         }
     }
 
-    static string Bass(string chords)
+    internal static string Bass(string chords)
     {
         var bars = new List<string>();
         foreach (var chord in chords.Split(' '))

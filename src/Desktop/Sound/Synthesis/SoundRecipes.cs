@@ -64,6 +64,7 @@ public static class SoundRecipes
         Effect("Sounds/UI/seedlift", EffectRecipes.SeedLift);
         Effect("Sounds/UI/buzzer", EffectRecipes.Buzzer);
         MenuRecipes.Register(Effect);
+        TutorialRecipes.Register(Effect, Call, Music);
 
         for (int n = 1; n <= 6; n++)
         {

@@ -65,12 +65,15 @@ public static class BattleHudPrefab
         // The level's plate hangs right of the shovel; its words sit on the plate's empty face.
         var plate = Node(top, "LevelPlate", TopLeft, new Vector2(226, -18), new Vector2(220, 44));
         Image(plate, res.Sprite("Sprites/UI/Hud/LevelPlate"), Rgba.White);
-        ui.levelNameText = Text(Node(plate, "LevelTitle", BottomLeft, new Vector2(22, 7), new Vector2(176, 30)), "", 22, Ink);
+        ui.levelNameText = Text(Node(plate, "LevelTitle", BottomLeft, new Vector2(22, 6), new Vector2(176, 32)), "", 28, Ink);
 
         var settings = RoundButton(session, top, "SettingsButton", new Vector2(-12, -12), ui.opensttting);
         Image(Node(settings, "Icon", Centre, Vector2.Zero, new Vector2(40, 40)), res.Sprite("Sprites/UI/Button/IconPause"), Rgba.White);
         var centre = RoundButton(session, top, "GameCentreButton", new Vector2(-84, -12), ui.gotoyouxicenter);
         Image(Node(centre, "Icon", Centre, Vector2.Zero, new Vector2(40, 40)), res.Sprite("Sprites/UI/Hud/IconGameCentre"), Rgba.White);
+        var speed = RoundButton(session, top, "SpeedButton", new Vector2(-156, -12), ui.toggleSpeed);
+        ui.speedText = RoundLabel(speed, "1×");
+        RoundLabel(RoundButton(session, top, "HelpButton", new Vector2(-228, -12), ui.toggleHelp), "F1");
 
         var bottom = Panel(root, "BottomPanel", new Vector2(0.5f, 0), -ParkedOffset, direction: 0);
         ui.bottomMotionPanel = bottom;
@@ -78,6 +81,8 @@ public static class BattleHudPrefab
         BuildBonusButtons(session, bottom, ui);
 
         ui.rewardBreak = BuildRewardBreak(session, root);
+        ui.helpPanel = BattleHelp.Build(session, root, zh, ui.toggleHelp);
+        root.AddComponent<KeyboardBattle>();
         return root;
     }
 
@@ -101,10 +106,10 @@ public static class BattleHudPrefab
     {
         var bank = Node(top, "SeedBank", TopLeft, new Vector2(6, -6), new Vector2(120, UIManagement.CounterHeight));
         Image(bank, null, Wood, catchesPointer: true);
-        Image(Stretched(bank, "Recess", new Vector2(8, 8), new Vector2(8, UIManagement.CounterHeight)), null, Recess);
+        Image(Stretched(bank, "Recess", new Vector2(3, 3), new Vector2(3, UIManagement.CounterHeight)), null, Recess);
         ui.seedBank = bank;
 
-        var counter = Node(bank, "SunCounter", TopCentre, new Vector2(0, -17), new Vector2(110, 44));
+        var counter = Node(bank, "SunCounter", TopLeft, new Vector2(UIManagement.CounterLeft - 6, -17), new Vector2(110, 44));
         Image(counter, session.Resources.Sprite("Sprites/UI/SeedBank/SunCounter"), Rgba.White);
         // The counter's number sits on the sprite's empty plate (x 44..104).
         var sunText = Node(counter, "Sun Text", BottomLeft, new Vector2(44, 6), new Vector2(60, 32));
@@ -125,7 +130,7 @@ public static class BattleHudPrefab
         ui.addSunimg = Image(addSun, null, SunGold, catchesPointer: true);
         Button(addSun, ui.addyanguang);
         // The reward's figure goes on the sprite's plate (x 57..113, y 19..43 from its top-left).
-        ui.addSunLabel = Text(Node(addSun, "Label", BottomLeft, new Vector2(57, 17), new Vector2(56, 24)), "", 16, Ink);
+        ui.addSunLabel = Text(Node(addSun, "Label", BottomLeft, new Vector2(55, 16), new Vector2(60, 26)), "", 19, Ink);
 
         var refresh = Node(bottom, "RefreshCooling", BottomLeft, new Vector2(330, 10), new Vector2(120, 64));
         Image(refresh, session.Resources.Sprite("Sprites/UI/qop/ui/Button_Green"), Rgba.White, catchesPointer: true);
@@ -166,6 +171,15 @@ public static class BattleHudPrefab
         Image(obj, session.Resources.Sprite("Sprites/UI/Button/Button_Round"), Rgba.White, catchesPointer: true);
         Button(obj, onClick);
         return obj;
+    }
+
+    // A round button's caption in light letters ringed in ink, like the banners'.
+    static UiText RoundLabel(GameObject button, string text)
+    {
+        var label = Caption(button, "Label", text, 24, Rgba.White);
+        label.Outline = Ink;
+        label.OutlineWidth = 2;
+        return label;
     }
 
     static RewardBreak BuildRewardBreak(GameSession session, GameObject root)

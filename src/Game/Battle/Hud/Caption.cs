@@ -2,6 +2,7 @@ using System.Numerics;
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
+using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Battle.Hud;
@@ -28,16 +29,26 @@ public sealed class Caption : Behaviour
     public float showTimer;
     public CaptionNode? nowNode;
 
-    const float WordsWidth = 520;
-    const float LargestWords = 48;
+    /// <summary>The words' cream and the ink ring round them.</summary>
+    public static readonly Rgba Letters = Rgba.FromHex("#fff6dc");
+    public static readonly Rgba Ring = Rgba.FromHex("#2b2118");
+
+    // Once at rest the plate swells a little and flashes, then settles: the caption lands.
+    const float PulseSeconds = 0.28f;
+    const float PulseGrowth = 0.07f;
+    const float PulseLight = 0.35f;
+    // The words keep to the plate's middle, clear of its ends and trim.
+    static readonly Vector2 WordsInset = new(0.13f, 0.2f);
 
     UiText? words;
+    Transform? plate;
 
     protected override void Start()
     {
         GameObject.SetActive(false);
         Invoke(nameof(reappear), 2);
-        spriteRenderer = GetComponent<UiImage>();
+        spriteRenderer = GameObject.GetComponentInChildren<UiImage>(includeInactive: true);
+        plate = spriteRenderer?.Transform;
         words = GameObject.GetComponentInChildren<UiText>(includeInactive: true);
         Show(false);
         audioSource = GetComponent<AudioSource>();
@@ -57,6 +68,7 @@ public sealed class Caption : Behaviour
             else
             {
                 showTimer += Time.DeltaTime;
+                Pulse(showTimer);
                 if (showTimer > nowNode!.showTime)
                 {
                     isShowing = false;
@@ -94,17 +106,23 @@ public sealed class Caption : Behaviour
     void ShowNext(CaptionNode node)
     {
         nowNode = node;
-        var plate = Session.Resources.Sprite(SpritePrefix + node.caption);
+        var picture = Session.Resources.Sprite(SpritePrefix + node.caption);
         if (spriteRenderer is not null)
-            spriteRenderer.Sprite = plate;
-        // Plates differ in size; the words keep inside the plate's middle.
-        if (plate is not null && GetComponent<UiRect>() is { } rect)
-            rect.SizeDelta = plate.PixelSize;
+            spriteRenderer.Sprite = picture;
+        // Plates differ in size; the words keep inside the plate's middle and shrink to fit it.
+        if (picture is not null && GetComponent<UiRect>() is { } rect)
+            rect.SizeDelta = picture.PixelSize;
         if (words is not null)
         {
             words.Text = CaptionWords.For(node.caption, Session.Store.Get(PreferenceKeys.systemLanguage) == "zh");
-            words.FontSize = CaptionWords.FitFontSize(words.Text, (plate?.PixelSize.X ?? WordsWidth) * 0.7f, LargestWords);
+            words.FontSize = CaptionWords.Size(node.caption);
+            if (picture is not null && words.GetComponent<UiRect>() is { } box)
+            {
+                box.OffsetMin = picture.PixelSize * WordsInset;
+                box.OffsetMax = -picture.PixelSize * WordsInset;
+            }
         }
+        Pulse(0);
         Transform.LocalScale = captionMaxScale;
         Show(true);
         isShowing = true;
@@ -115,6 +133,17 @@ public sealed class Caption : Behaviour
             audioSource.Clip = new AudioClip(SoundPrefix + node.caption);
             audioSource.Play();
         }
+    }
+
+    // A look only: the caption's own scale and times stay those of its tuning figures.
+    void Pulse(float rested)
+    {
+        var t = Math.Clamp(rested / PulseSeconds, 0f, 1f);
+        var swell = rested <= 0 ? 0 : MathF.Sin(MathF.PI * t);
+        if (plate is not null)
+            plate.LocalScale = new Vector3(1 + PulseGrowth * swell, 1 + PulseGrowth * swell, 1);
+        if (spriteRenderer is not null)
+            spriteRenderer.Glow = rested <= 0 ? 0 : PulseLight * (1 - t);
     }
 
     void Show(bool shown)

@@ -1,6 +1,6 @@
 namespace BrambleHoldout.Game.Battle.Hud;
 
-/// <summary>The words drawn over each banner plate, in both languages; the plates themselves carry no text.</summary>
+/// <summary>The words drawn over each banner plate, in both languages, and how large; the plates themselves carry no text.</summary>
 public static class CaptionWords
 {
     static readonly Dictionary<string, (string Zh, string En)> Words = new()
@@ -12,15 +12,13 @@ public static class CaptionWords
         ["FinalWave"] = ("最后一波！", "Final wave!"),
     };
 
-    /// <summary>A letter height at which <paramref name="text"/> fits in <paramref name="width"/> design units, at most <paramref name="largest"/>.</summary>
-    public static float FitFontSize(string text, float width, float largest)
+    /// <summary>The letter size a caption's words are drawn at; the drawing shrinks a long line to fit its plate.</summary>
+    public static float Size(string caption) => caption switch
     {
-        // Latin letters run about half a letter height wide, Chinese ones a full height.
-        var ems = 0f;
-        foreach (var c in text)
-            ems += c >= '\u2e80' ? 1f : 0.55f;
-        return ems <= 0 ? largest : Math.Min(largest, width / ems);
-    }
+        "HugeWave" => 46,
+        "FinalWave" => 64,
+        _ => 58,
+    };
 
     /// <summary>The words of a caption, or the empty string for one without words.</summary>
     public static string For(string caption, bool chinese) =>

@@ -4,9 +4,7 @@ using BrambleHoldout.Game.Host;
 using BrambleHoldout.Game.Lawn;
 using BrambleHoldout.Game.Menus.Ads;
 using BrambleHoldout.Game.Menus.Descriptions;
-using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Services;
-using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
@@ -27,6 +25,7 @@ public sealed class EndMenu : Behaviour
     public const float ButtonLock = 2;
 
     static readonly Rgba LockedTint = new(0.6f, 0.6f, 0.6f);
+    static readonly Rgba LockedCaption = Rgba.FromHex("#e4e4de");
     const int LiveCopyOrder = 100;
     // The live copy's ground, below the picture's centre in world units.
     const float PictureGroundBelow = 0.55f;
@@ -106,7 +105,12 @@ public sealed class EndMenu : Behaviour
         SetText(ribbonText, won ? EndMenuTexts.WonTitle(chinese) : EndMenuTexts.LostTitle(chinese));
         GameObject.SetActive(true);
         if (backimage is not null)
+        {
             backimage.Sprite = Session.Resources.Sprite(won ? "Sprites/UI/qop/ui/gamewin" : "Sprites/UI/qop/ui/gameover");
+            // Each plate is as tall as its picture: the defeat needs less room than a presented plant.
+            if (backimage.Sprite is { } plate && backimage.GetComponent<UiRect>() is { } rect)
+                rect.SizeDelta = plate.PixelSize;
+        }
         backgroundAudio?.Stop();
         if (GetComponent<AudioSource>() is { } own)
         {
@@ -157,23 +161,8 @@ public sealed class EndMenu : Behaviour
     {
         if (myAnimator0 is null)
             return;
-        for (var i = myAnimator0.Transform.Children.Count - 1; i >= 0; i--)
-            Scene.Destroy(myAnimator0.Transform.Children[i].GameObject);
-        var copy = Scene.Instantiate(template, myAnimator0.Transform.Position, myAnimator0.Transform);
-        if (copy.GetComponent<Plant>() is { } display)
-            display.istujianshow = true;
-        var renderers = new List<SpriteRenderer>();
-        copy.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var renderer in renderers)
-        {
-            renderer.SortingLayer = "TopUI";
-            renderer.SortingOrder += LiveCopyOrder;
-        }
-        // The panel stops the battle; the plant it presents lives on regardless.
-        if (copy.GetComponent<SkeletonAnimation>() is { } look)
-            look.UnscaledTime = true;
-        if (copy.GetComponent<Animator>() is { } animator)
-            animator.UnscaledTime = true;
+        Menus.DisplayCopy.Clear(Scene, myAnimator0);
+        var copy = Menus.DisplayCopy.Make(Scene, template, myAnimator0.Transform.Position, myAnimator0.Transform, LiveCopyOrder);
         // The small plants are drawn larger so every plant fills the window alike.
         var scale = plant switch
         {
@@ -212,6 +201,8 @@ public sealed class EndMenu : Behaviour
         if (buttonBackImage is null)
             return;
         buttonBackImage.Sprite = Session.Resources.Sprite(locked ? "Sprites/UI/qop/ui/Button_hui" : "Sprites/UI/qop/ui/Button_Green");
+        if (buttonText is not null)
+            buttonText.Color = locked ? LockedCaption : Rgba.White;
         if (buttonBackImage.GetComponent<UiButton>() is { } button)
             button.Interactable = !locked;
     }

@@ -27,6 +27,24 @@ public sealed class UIManagement : Behaviour
     /// <summary>Cards the bank shows before its content is shifted.</summary>
     public const int VisibleCards = 6;
 
+    /// <summary>The most cards one column holds at full size; more go in two columns.</summary>
+    public const int OneColumnMost = 8;
+
+    /// <summary>The two columns' cards are drawn this much smaller, so the bank stays off the lawn.</summary>
+    public const float TwoColumnScale = 0.92f;
+
+    /// <summary>
+    /// Where the sun counter's left edge stands on screen, whatever the bank's width: the sun flies to
+    /// the counter and counts on arrival, so moving it would change when the sun is there to spend.
+    /// </summary>
+    public const float CounterLeft = 11;
+
+    const float OneColumnWidth = 120;
+    const float BankLeft = 6;
+    const float BankGap = 8;
+    const float ColumnGap = 2;
+    const float TwoColumnMargin = 3;
+
     /// <summary>Frames between two ticks of the play-time counter (and two looks for a due reward).</summary>
     public const int PollFrames = 50;
 
@@ -68,6 +86,10 @@ public sealed class UIManagement : Behaviour
     public UiButton? shovelButton;
     public GameObject? shovelIcon;
 
+    /// <summary>The speed button's caption ("1×" / "2×") and the keyboard's help overlay.</summary>
+    public UiText? speedText;
+    public GameObject? helpPanel;
+
     int pollFrame;
     Routine? winCountdown;
     ZombieManagement? spawner;
@@ -86,6 +108,7 @@ public sealed class UIManagement : Behaviour
         ShowExtraSunButton();
         SetAllVolumes(AudioOn ? 1 : 0);
         BindShovel();
+        ShowSpeed();
         use_time = store.Get(PreferenceKeys.user_user_time_temp);
     }
 
@@ -97,20 +120,54 @@ public sealed class UIManagement : Behaviour
         bottomMotionPanel?.GetComponent<MotionPanel>()?.startMove();
     }
 
-    /// <summary>Sizes the bank for <paramref name="count"/> cards; past six the content is shifted to take them.</summary>
+    /// <summary>
+    /// Sizes the bank for <paramref name="count"/> cards. Up to <see cref="OneColumnMost"/> they stand in
+    /// one column and the bank grows with them (past six the content is shifted to take them); more go
+    /// in two columns a little smaller, so that even sixteen stay legible, on the screen and off the lawn.
+    /// </summary>
     public void LayOutBank(int count)
     {
+        var twoColumns = count > OneColumnMost;
+        var rows = twoColumns ? (count + 1) / 2 : count;
+        var scale = twoColumns ? TwoColumnScale : 1;
         if (cardGroup?.GetComponent<UiRect>() is { } group)
-            group.SizeDelta = new Vector2(group.SizeDelta.X, CardHeight * count);
+        {
+            group.SizeDelta = new Vector2(twoColumns ? 2 * CardPrefabs.Size.X + ColumnGap : CardPrefabs.Size.X, CardHeight * rows);
+            group.Transform.LocalScale = new Vector3(scale, scale, 1);
+            if (group.GetComponent<UiStack>() is { } stack)
+                stack.Enabled = !twoColumns;
+            if (twoColumns)
+                PlaceInColumns();
+        }
+        var width = twoColumns ? (2 * CardPrefabs.Size.X + ColumnGap) * TwoColumnScale + 2 * TwoColumnMargin : OneColumnWidth;
         if (seedBank?.GetComponent<UiRect>() is { } bank)
         {
-            bank.SizeDelta = new Vector2(bank.SizeDelta.X, CardHeight * count + CounterHeight);
-            // A long bank is drawn smaller rather than running off the screen.
-            var fit = MathF.Min(1, (DesignSpace.Height - 12) / bank.SizeDelta.Y);
-            bank.Transform.LocalScale = new Vector3(fit, fit, 1);
+            bank.SizeDelta = new Vector2(width, CardHeight * rows * scale + CounterHeight + (twoColumns ? TwoColumnMargin : 0));
+            bank.AnchoredPosition = new Vector2(twoColumns ? TwoColumnMargin : BankLeft, bank.AnchoredPosition.Y);
+            if (seedBank.Find("SunCounter")?.GetComponent<UiRect>() is { } counter)
+                counter.AnchoredPosition = new Vector2(CounterLeft - bank.AnchoredPosition.X, counter.AnchoredPosition.Y);
         }
-        if (count > VisibleCards && contentCard?.GetComponent<UiRect>() is { } content)
+        if (!twoColumns && count > VisibleCards && contentCard?.GetComponent<UiRect>() is { } content)
             content.OffsetMin = new Vector2(0, (VisibleCards - count) * CardHeight);
+        // The shovel and the title plate stand to the right of the bank, whatever its width.
+        var right = (twoColumns ? TwoColumnMargin : BankLeft) + width + BankGap;
+        if (shovelButton?.GetComponent<UiRect>() is { } shovel)
+            shovel.AnchoredPosition = new Vector2(right, shovel.AnchoredPosition.Y);
+        if (levelNameText?.Transform.Parent?.GameObject.GetComponent<UiRect>() is { } plate && shovelButton?.GetComponent<UiRect>() is { } beside)
+            plate.AnchoredPosition = new Vector2(right + beside.SizeDelta.X + BankGap, plate.AnchoredPosition.Y);
+    }
+
+    // Two columns read across and down, as the cards' numbers on the keyboard count them.
+    void PlaceInColumns()
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            if (cards[i].GetComponent<UiRect>() is not { } rect)
+                continue;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
+            rect.Pivot = new Vector2(0, 1);
+            rect.AnchoredPosition = new Vector2(i % 2 * (CardPrefabs.Size.X + ColumnGap), -(i / 2) * CardHeight);
+        }
     }
 
     protected override void Start() => startTime = (float)Time.Time;
@@ -197,6 +254,23 @@ public sealed class UIManagement : Behaviour
             Session.LoadScene("youxicenter");
         else
             Session.Log.Info("There is no game centre scene to go to.");
+    }
+
+    /// <summary>The speed button: 1× or 2×, two fixed steps for every frame drawn.</summary>
+    public void toggleSpeed()
+    {
+        GameSpeed.Of(Session).Toggle();
+        Session.Log.Info(GameSpeed.Of(Session).IsFast ? "Speed 2×: two fixed steps for every frame drawn." : "Speed 1×.");
+        ShowSpeed();
+    }
+
+    /// <summary>Shows or hides the list of the battle's keys.</summary>
+    public void toggleHelp() => helpPanel?.SetActive(!helpPanel.ActiveSelf);
+
+    void ShowSpeed()
+    {
+        if (speedText is not null)
+            speedText.Text = GameSpeed.Of(Session).IsFast ? "2×" : "1×";
     }
 
     /// <summary>Grants the next extra-sun reward (none after the third) and ends every card's cooldown.</summary>

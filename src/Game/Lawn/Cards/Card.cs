@@ -6,9 +6,22 @@ using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Lawn.Cards;
 
+/// <summary>How a card shows why it can or cannot be used at the moment.</summary>
+public enum CardState
+{
+    /// <summary>Usable: a tap starts the placement.</summary>
+    Ready,
+    /// <summary>Recharging after a planting: the curtain of its cooldown comes down over it.</summary>
+    Cooling,
+    /// <summary>Recharged, but the counter holds less than its cost (whose figure shows red whenever it is so).</summary>
+    TooDear,
+    /// <summary>Its plant cannot be planted at all: greyed, behind a padlock.</summary>
+    Locked,
+}
+
 /// <summary>
 /// A seed card of the bank: usable once its cooldown has run out and the counter holds its cost;
-/// a tap starts the plant's placement.
+/// a tap starts the plant's placement, and a tap on a card that cannot be used buzzes.
 /// </summary>
 public sealed class Card : Behaviour
 {
@@ -47,6 +60,21 @@ public sealed class Card : Behaviour
     /// <summary>The padlock over a card whose plant cannot be planted yet.</summary>
     public GameObject? lockObj;
 
+    /// <summary>The printed cost and the card's picture, coloured by its state.</summary>
+    public UiText? costText;
+    public UiImage? pictureImage;
+
+    public static readonly Rgba CostInk = Rgba.FromHex("#2b2118");
+    public static readonly Rgba CostTooDear = Rgba.FromHex("#d0261a");
+    public static readonly Rgba LockedPicture = new(0.55f, 0.55f, 0.55f);
+
+    /// <summary>Why the card can or cannot be used now.</summary>
+    public CardState State =>
+        plantMissing ? CardState.Locked
+        : coolingState ? CardState.Cooling
+        : !sunEnough ? CardState.TooDear
+        : CardState.Ready;
+
     protected override void Start()
     {
         planting = Scene.Find("Planting Management")?.GetComponent<PlantingManagement>();
@@ -66,9 +94,8 @@ public sealed class Card : Behaviour
     {
         if (!buttonisenable || plantMissing)
         {
-            // A locked card, and a ready card the player cannot afford, answer with the buzzer.
-            if (plantMissing || (!coolingState && !sunEnough))
-                audioSource?.PlayOneShot(Buzzer);
+            // Whatever stops it, a card that cannot be used says so.
+            refuse();
             return;
         }
         iscooling = false;
@@ -77,6 +104,9 @@ public sealed class Card : Behaviour
             Session.Log.Error($"Card '{GameObject.Name}' found no \"Planting Management\".");
         planting?.clickPlant(plantName, this);
     }
+
+    /// <summary>The buzzer of a press the card cannot answer.</summary>
+    public void refuse() => audioSource?.PlayOneShot(Buzzer);
 
     /// <summary>Starts the cooldown after a paid placement.</summary>
     public void cooling()
@@ -88,6 +118,7 @@ public sealed class Card : Behaviour
         upperImageObj?.SetActive(true);
         lowerImageObj?.SetActive(true);
         buttonisenable = false;
+        ShowState();
     }
 
     /// <summary>Told by the counter whenever the sun changes.</summary>
@@ -107,6 +138,7 @@ public sealed class Card : Behaviour
             upperImageObj?.SetActive(true);
             buttonisenable = false;
         }
+        ShowState();
     }
 
     protected override void Update()
@@ -134,6 +166,7 @@ public sealed class Card : Behaviour
         lowerImageObj?.SetActive(false);
         upperImageObj?.SetActive(true);
         lockObj?.SetActive(true);
+        ShowState();
         Session.Log.Warning($"Card '{GameObject.Name}' is locked: no plant template '{PlacementRules.PlantTemplateFolder}{plantName}' yet.");
     }
 
@@ -150,5 +183,16 @@ public sealed class Card : Behaviour
         {
             upperImageObj?.SetActive(true);
         }
+        ShowState();
+    }
+
+    // The shades come and go with the rules above; the cost and the picture tell the rest.
+    void ShowState()
+    {
+        var state = State;
+        if (costText is not null)
+            costText.Color = !sunEnough && state != CardState.Locked ? CostTooDear : CostInk;
+        if (pictureImage is not null)
+            pictureImage.Color = state == CardState.Locked ? LockedPicture : Rgba.White;
     }
 }

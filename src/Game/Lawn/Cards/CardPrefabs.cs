@@ -22,6 +22,9 @@ public static class CardPrefabs
 
     static readonly Rgba ShadeColour = Rgba.White;
     static readonly Rgba CostColour = Rgba.FromHex("#2b2118");
+    // Large enough to read at the two-column bank's size.
+    const float CostLetters = 18;
+    const float HoverGlow = 0.3f;
 
     public static void Register(ResourceLibrary resources)
     {
@@ -39,11 +42,20 @@ public static class CardPrefabs
         var picture = info.Picture.Length > 0
             ? session.Resources.Sprite(CardCatalog.PictureFolder + info.Picture)
             : session.Resources.Sprite("Sprites/UI/Card/CardFrame");
-        root.AddComponent<UiImage>().Sprite = picture;
+        var pictureImage = root.AddComponent<UiImage>();
+        pictureImage.Sprite = picture;
         var button = root.AddComponent<UiButton>();
+        // Under the pointer a card lights up clearly, usable or not.
+        button.HighlightGlow = HoverGlow;
         var audio = root.AddComponent<AudioSource>();
         audio.Clip = new AudioClip("Sounds/UI/seedlift");
 
+        var lower = Shade(session, root, "CoolingShade", "Sprites/UI/Card/CardCooling");
+        lower.FillMethod = FillMethod.Vertical;
+        // The cover shrinks towards the top as the card recharges.
+        lower.FillOrigin = 1;
+        var upper = Shade(session, root, "DarkShade", "Sprites/UI/Card/CardShade");
+        // Over the shades, so a cost the counter cannot pay reads red even on a dimmed card.
         var cost = Child(root, "Cost");
         var costRect = cost.AddComponent<UiRect>();
         costRect.AnchorMin = costRect.AnchorMax = Vector2.Zero;
@@ -52,14 +64,9 @@ public static class CardPrefabs
         costRect.SizeDelta = CostSize;
         var costText = cost.AddComponent<UiText>();
         costText.Text = info.Sun.ToString(CultureInfo.InvariantCulture);
-        costText.FontSize = 15;
+        costText.FontSize = CostLetters;
         costText.Color = CostColour;
 
-        var lower = Shade(session, root, "CoolingShade");
-        lower.FillMethod = FillMethod.Vertical;
-        // The cover shrinks towards the top as the card recharges.
-        lower.FillOrigin = 1;
-        var upper = Shade(session, root, "DarkShade");
         var padlock = Lock(session, root);
 
         var card = root.AddComponent<Card>();
@@ -73,16 +80,18 @@ public static class CardPrefabs
         card.sunNeeded = info.Sun;
         card.picture = picture;
         card.audioSource = audio;
+        card.costText = costText;
+        card.pictureImage = pictureImage;
         button.OnClick += card.click;
         return root;
     }
 
-    static UiImage Shade(GameSession session, GameObject parent, string name)
+    static UiImage Shade(GameSession session, GameObject parent, string name, string sprite)
     {
         var obj = Child(parent, name);
         obj.AddComponent<UiRect>().FillParent();
         var image = obj.AddComponent<UiImage>();
-        image.Sprite = session.Resources.Sprite("Sprites/UI/Card/CardShade");
+        image.Sprite = session.Resources.Sprite(sprite);
         image.Color = ShadeColour;
         image.RaycastTarget = false;
         return image;

@@ -1,5 +1,6 @@
 using BrambleHoldout.Game.Services;
 using BrambleHoldout.Platform.Storage;
+using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Menus.Descriptions;
 
@@ -27,6 +28,29 @@ public static class DescriptionLines
         // The cost is one figure for both languages.
         var value = line == DescriptionLine.Cost ? row[key] : row[key + (chinese ? "_zh" : "_en")];
         return (chinese ? zh : en) + value + Close;
+    }
+
+    /// <summary>Fills a plant panel's widgets, top to bottom: name, health, cost, recharge, attack, range, features.</summary>
+    public static void ShowPlant(IReadOnlyDictionary<string, string> row, bool chinese, UiText? name,
+        UiText? health, UiText? cost, UiText? recharge, UiText? attack, UiText? range, UiText? features) =>
+        Show(row, chinese, name, (health, DescriptionLine.Health), (cost, DescriptionLine.Cost), (recharge, DescriptionLine.Recharge),
+            (attack, DescriptionLine.Attack), (range, DescriptionLine.Range), (features, DescriptionLine.Features));
+
+    /// <summary>Fills a zombie panel's widgets, top to bottom: name, health, equipment, attack, speed, weakness, features.</summary>
+    public static void ShowZombie(IReadOnlyDictionary<string, string> row, bool chinese, UiText? name,
+        UiText? health, UiText? equipment, UiText? attack, UiText? speed, UiText? weakness, UiText? features) =>
+        Show(row, chinese, name, (health, DescriptionLine.Health), (equipment, DescriptionLine.Equipment), (attack, DescriptionLine.Attack),
+            (speed, DescriptionLine.Speed), (weakness, DescriptionLine.Weakness), (features, DescriptionLine.Features));
+
+    static void Show(IReadOnlyDictionary<string, string> row, bool chinese, UiText? name, params (UiText? Widget, DescriptionLine Line)[] lines)
+    {
+        if (name is not null)
+            name.Text = Name(row, chinese);
+        foreach (var (widget, line) in lines)
+        {
+            if (widget is not null)
+                widget.Text = Line(row, line, chinese);
+        }
     }
 
     static (string Zh, string En, string Key) Of(DescriptionLine line) => line switch

@@ -4,7 +4,6 @@ using BrambleHoldout.Game.Menus.Descriptions;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Objects;
-using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.UI;
 
 namespace BrambleHoldout.Game.Menus.PlantSelect;
@@ -48,16 +47,7 @@ public sealed class PlantPreview : Behaviour
         if (template is null)
             return;
         var at = GetComponent<UiRect>()?.WorldPosition() ?? Transform.Position;
-        copy = Scene.Instantiate(template, at);
-        if (copy.GetComponent<Plant>() is { } display)
-            display.istujianshow = true;
-        var renderers = new List<SpriteRenderer>();
-        copy.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var renderer in renderers)
-        {
-            renderer.SortingLayer = "TopUI";
-            renderer.SortingOrder += 1;
-        }
+        copy = DisplayCopy.Make(Scene, template, at);
         copy.Transform.LocalScale = new Vector3(scale, scale, 1);
         if (copy.GetComponent<SkeletonAnimation>() is { Data: { } clips } look && clips.Find(animation) is not null)
             look.AnimationName = animation;

@@ -28,7 +28,7 @@ public static class TujianCardPrefab
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
             rect.AnchoredPosition = CostCorner;
             rect.SizeDelta = CostSize;
-            cost.AddComponent(new UiText { FontSize = 15, Color = MenuKit.Ink });
+            cost.AddComponent(new UiText { FontSize = 18, Color = MenuKit.Ink });
             return root;
         }));
 

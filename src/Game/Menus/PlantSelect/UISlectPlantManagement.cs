@@ -172,18 +172,9 @@ public sealed class UISlectPlantManagement : Behaviour
             content.OffsetMin = new Vector2(0, (VisibleChosen - n) * CardRow);
     }
 
-    void ShowDetail(int index)
-    {
-        var row = plantDetail[index];
-        var chinese = DescriptionLines.IsChinese(Session.Store);
-        SetText(PlantName, DescriptionLines.Name(row, chinese));
-        SetText(PlantXue, DescriptionLines.Line(row, DescriptionLine.Health, chinese));
-        SetText(PlantFeiyong, DescriptionLines.Line(row, DescriptionLine.Cost, chinese));
-        SetText(PlantLengque, DescriptionLines.Line(row, DescriptionLine.Recharge, chinese));
-        SetText(PlantGongji, DescriptionLines.Line(row, DescriptionLine.Attack, chinese));
-        SetText(PlantFanwei, DescriptionLines.Line(row, DescriptionLine.Range, chinese));
-        SetText(PlantTedian, DescriptionLines.Line(row, DescriptionLine.Features, chinese));
-    }
+    void ShowDetail(int index) =>
+        DescriptionLines.ShowPlant(plantDetail[index], DescriptionLines.IsChinese(Session.Store),
+            PlantName, PlantXue, PlantFeiyong, PlantLengque, PlantGongji, PlantFanwei, PlantTedian);
 
     void ShowTexts()
     {

@@ -24,6 +24,12 @@ public sealed class SettingMenu : Behaviour
     public UiText? titleText, soundLabel, audioOnText, audioOffText, languageLabel, languageText, fullScreenLabel, fullScreenText,
         continueText, restartText, homeText, clearText;
     public UiButton? fullScreenButton;
+
+    /// <summary>Our own rows: the music and effect volumes, and the screen-shake switch (exactly one of its two buttons shows).</summary>
+    public UiSlider? musicSlider, effectsSlider;
+    public UiText? musicLabel, effectsLabel, shakeLabel, shakeOnText, shakeOffText;
+    public GameObject? shakeOn;
+    public GameObject? shakeOff;
     public ConfirmDialog? clearDialog;
 
     protected override void OnEnable()
@@ -32,6 +38,9 @@ public sealed class SettingMenu : Behaviour
         var off = Session.Store.Get(Services.PreferenceKeys.is_aduio_colse) != 0;
         audioon?.SetActive(!off);
         audiooff?.SetActive(off);
+        VolumeSlider.Show(musicSlider, VolumeSetting.Music(Session));
+        VolumeSlider.Show(effectsSlider, VolumeSetting.Effects(Session));
+        ShowShake();
         ShowTexts();
         MenuKit.Play(Session, OpenSound);
     }
@@ -55,6 +64,29 @@ public sealed class SettingMenu : Behaviour
         audioon?.SetActive(true);
         audiooff?.SetActive(false);
         SoundSetting.Set(Scene, on: true);
+    }
+
+    public void setMusicVolume(int percent) => VolumeSetting.SetMusic(Session, percent);
+
+    public void setEffectsVolume(int percent) => VolumeSetting.SetEffects(Session, percent);
+
+    public void shake_off()
+    {
+        Session.Store.Set(Services.PreferenceKeys.screenShake, 0);
+        ShowShake();
+    }
+
+    public void shake_on()
+    {
+        Session.Store.Set(Services.PreferenceKeys.screenShake, 1);
+        ShowShake();
+    }
+
+    void ShowShake()
+    {
+        var on = Session.Store.Get(Services.PreferenceKeys.screenShake) != 0;
+        shakeOn?.SetActive(on);
+        shakeOff?.SetActive(!on);
     }
 
     public void jixuyouxi() => Close();
@@ -121,6 +153,11 @@ public sealed class SettingMenu : Behaviour
         Set(soundLabel, MenuTexts.Sound, chinese);
         Set(audioOnText, MenuTexts.On, chinese);
         Set(audioOffText, MenuTexts.Off, chinese);
+        Set(musicLabel, MenuTexts.Music, chinese);
+        Set(effectsLabel, MenuTexts.Effects, chinese);
+        Set(shakeLabel, MenuTexts.ScreenShake, chinese);
+        Set(shakeOnText, MenuTexts.On, chinese);
+        Set(shakeOffText, MenuTexts.Off, chinese);
         Set(languageLabel, MenuTexts.Language, chinese);
         Set(languageText, MenuTexts.LanguageName, chinese);
         Set(fullScreenLabel, MenuTexts.FullScreen, chinese);

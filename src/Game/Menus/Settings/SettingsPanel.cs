@@ -10,7 +10,8 @@ namespace BrambleHoldout.Game.Menus.Settings;
 
 /// <summary>
 /// The settings panel's layout: a parchment board over the dimmed battle with a list of setting
-/// rows (a label on the left, its control on the right) and the ways out below. A new setting is one
+/// rows (a label on the left, its control on the right: the sound switch, the music and effect
+/// volumes, the screen shake, language and full screen) and the ways out below. A new setting is one
 /// more <see cref="Row"/>; the board grows with the list.
 /// </summary>
 public static class SettingsPanel
@@ -20,9 +21,9 @@ public static class SettingsPanel
     /// <summary>Over the HUD and the end panels; under the question it may ask.</summary>
     public const int SortOrder = 20;
 
-    public const float RowHeight = 66;
+    public const float RowHeight = 56;
     const float PanelWidth = 620, Header = 110, Actions = 250;
-    static readonly Vector2 ControlSize = new(220, 58);
+    static readonly Vector2 ControlSize = new(220, 50);
 
     /// <summary>Builds the hidden panel under <paramref name="parent"/> (the battle's canvas).</summary>
     public static SettingMenu Build(GameSession session, GameObject parent)
@@ -45,12 +46,18 @@ public static class SettingsPanel
 
         var (sound, soundLabel) = Row(rows, "Sound Row");
         menu.soundLabel = soundLabel;
-        var (on, onLabel) = Control(session, sound, "audioon", GreenButton, menu.audio_off);
-        var (off, offLabel) = Control(session, sound, "audiooff", GreyButton, menu.audio_on);
-        menu.audioon = on.GameObject;
-        menu.audiooff = off.GameObject;
-        menu.audioOnText = onLabel;
-        menu.audioOffText = offLabel;
+        (menu.audioon, menu.audioOnText, menu.audiooff, menu.audioOffText) = Switch(session, sound, "audioon", "audiooff", menu.audio_off, menu.audio_on);
+
+        var (musicRow, musicLabel) = Row(rows, "Music Row");
+        menu.musicLabel = musicLabel;
+        menu.musicSlider = VolumeSlider.Build(session, musicRow, "Music Slider", menu.setMusicVolume);
+        var (effectsRow, effectsLabel) = Row(rows, "Effects Row");
+        menu.effectsLabel = effectsLabel;
+        menu.effectsSlider = VolumeSlider.Build(session, effectsRow, "Effects Slider", menu.setEffectsVolume);
+
+        var (shake, shakeLabel) = Row(rows, "Shake Row");
+        menu.shakeLabel = shakeLabel;
+        (menu.shakeOn, menu.shakeOnText, menu.shakeOff, menu.shakeOffText) = Switch(session, shake, "Shake On", "Shake Off", menu.shake_off, menu.shake_on);
 
         var (language, languageLabel) = Row(rows, "Language Row");
         menu.languageLabel = languageLabel;
@@ -83,6 +90,15 @@ public static class SettingsPanel
         var label = Text(Node(row, "Label", new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(260, RowHeight)), "", 28, Ink, TextAlignment.MiddleLeft);
         var control = Node(row, "Control", new Vector2(1, 0.5f), Vector2.Zero, ControlSize);
         return (control, label);
+    }
+
+    // An on/off switch: two buttons in one place, the green "on" and the grey "off", one of them shown.
+    static (GameObject On, UiText OnLabel, GameObject Off, UiText OffLabel) Switch(GameSession session, GameObject control,
+        string onName, string offName, Action turnOff, Action turnOn)
+    {
+        var (on, onLabel) = Control(session, control, onName, GreenButton, turnOff);
+        var (off, offLabel) = Control(session, control, offName, GreyButton, turnOn);
+        return (on.GameObject, onLabel, off.GameObject, offLabel);
     }
 
     static (UiButton Button, UiText Label) Control(GameSession session, GameObject control, string name, string sprite, Action onClick) =>

@@ -8,7 +8,8 @@ namespace BrambleHoldout.Game.Plants.Base;
 
 /// <summary>
 /// A plant's parts as its art describes them in "Sprites/Plants/v1/&lt;Plant&gt;/rig": the sprite of
-/// each part, the part it hangs from, its offset in world units (y up) and its draw order. Read once
+/// each part, the part it hangs from, its offset in world units (y up) and its draw order, and which
+/// part shows the head picture a portrait replaces ("portrait", else the part named "Head"). Read once
 /// per game; a bad file is reported and leaves the plant without parts rather than stopping it.
 /// </summary>
 public sealed class PlantRig
@@ -16,9 +17,22 @@ public sealed class PlantRig
     /// <summary>One part of the rig.</summary>
     public sealed record Part(string Name, string Sprite, string? Parent, Vector2 Offset, int Order);
 
-    PlantRig(List<Part> parts) => Parts = parts;
+    const string HeadPart = "Head";
+
+    PlantRig(string kind, List<Part> parts, string? portrait)
+    {
+        Kind = kind;
+        Parts = parts;
+        Portrait = portrait is not null && Find(portrait) is not null ? portrait : Find(HeadPart)?.Name;
+    }
+
+    /// <summary>The plant whose art this is: the name its portrait is kept under.</summary>
+    public string Kind { get; }
 
     public IReadOnlyList<Part> Parts { get; }
+
+    /// <summary>The part that shows the portrait page, or null for a rig without a head picture.</summary>
+    public string? Portrait { get; }
 
     /// <summary>Reads the rig of <paramref name="plant"/>; an empty rig when it is missing or unreadable.</summary>
     public static PlantRig Load(GameSession session, string plant)
@@ -26,11 +40,14 @@ public sealed class PlantRig
         var path = "Sprites/Plants/v1/" + plant + "/rig";
         var text = session.Resources.Text(path);
         var parts = new List<Part>();
+        string? portrait = null;
         if (text is null)
-            return new PlantRig(parts);
+            return new PlantRig(plant, parts, null);
         try
         {
             using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.TryGetProperty("portrait", out var head) && head.ValueKind == JsonValueKind.String)
+                portrait = head.GetString();
             foreach (var p in doc.RootElement.GetProperty("parts").EnumerateArray())
             {
                 var offset = p.GetProperty("offset");
@@ -48,7 +65,7 @@ public sealed class PlantRig
             session.Log.Error($"Rig '{path}' is unusable ({e.Message}); {plant} is drawn without parts.");
             parts.Clear();
         }
-        return new PlantRig(parts);
+        return new PlantRig(plant, parts, portrait);
     }
 
     /// <summary>Builds the parts under <paramref name="root"/>, each an object named after its part with a sprite.</summary>

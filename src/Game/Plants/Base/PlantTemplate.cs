@@ -1,9 +1,11 @@
 using System.Numerics;
+using BrambleHoldout.Game.Host;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Animation;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Rendering;
 
 namespace BrambleHoldout.Game.Plants.Base;
 
@@ -52,11 +54,29 @@ public static class PlantTemplate
         var look = root.AddComponent<SkeletonAnimation>();
         look.Data = skeleton;
         look.AnimationName = "idle";
+        PortraitPage(session, rig, root, look);
         var plant = root.AddComponent<T>();
         plant.bloodVolume = health;
         plant.myAnimator = animator;
         plant.myAnimator1 = look;
         return (root, plant);
+    }
+
+    /// <summary>Page 0 is the rest of the art; page 1, the head picture, wears the player's portrait of the kind if there is one.</summary>
+    static void PortraitPage(GameSession session, PlantRig rig, GameObject root, SkeletonAnimation look)
+    {
+        if (rig.Portrait is null)
+            return;
+        var parts = new List<SpriteRenderer>();
+        root.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (var head in parts)
+        {
+            if (head.GameObject.Name != rig.Portrait)
+                continue;
+            look.AddPage(null).AddPage(head.Sprite, head);
+            PortraitPages.Of(session).Dress(rig.Kind, look);
+            return;
+        }
     }
 
     /// <summary>An invisible detection box as a child of the plant, off until it has sized itself.</summary>

@@ -44,6 +44,7 @@ public abstract class Blast : Plant
         bloodVolumeMax = bloodVolume;
         if (boomClip is not null)
             playOncePerFrame(boomClip);
+        Battle.ScreenShake.Of(Scene)?.Shake(Battle.ScreenShake.BlastReach, Battle.ScreenShake.BlastSeconds);
         if (scorch is not null)
             Instantiate(scorch, Transform.Position + new Vector3(scorchOffset, 0));
         Invoke(nameof(DestroyBlast), life);

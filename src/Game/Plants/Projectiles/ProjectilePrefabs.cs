@@ -140,7 +140,7 @@ public static class ProjectilePrefabs
             IceHit = Single(Burst("Boom", 0.19f, ice));
             Splat = Single(Burst("Splat", Projectiles.Splat.Shown, splat));
             ShieldStrike = Single(Clip.Once("SpikeChomperAtkRemoteSkill", 0.5f)
-                .Scale("Flash", (0, 0.6f), (0.12f, 2.2f), (0.5f, 2.6f))
+                .Scale("Flash", (0, 0.35f), (0.12f, 1.25f), (0.5f, 1.5f))
                 .Fade("Flash", (0, 1), (0.2f, 0.9f), (0.5f, 0)));
             Stars = Single(Clip.Loop("Spin", 0.6f)
                 .Rotate("", (0, -12), (0.3f, 12), (0.6f, -12)).Eased(Ease.InOut)
@@ -162,10 +162,11 @@ public static class ProjectilePrefabs
         public AnimatorController Dust { get; }
         public AnimatorController IceBlock { get; }
 
+        // A hit bursts: it pops out fast, spreads a little more, and fades only in its last part.
         internal static AnimationClip Burst(string name, float length, Sprite? picture) => Clip.Once(name, length)
             .Swap("", (0, picture))
-            .Scale("", (0, 0.7f), (length, 1.4f))
-            .Fade("", (0, 1), (length, 0.2f));
+            .Scale("", (0, 0.45f), (length * 0.3f, 1.15f), (length, 1.3f))
+            .Fade("", (0, 1), (length * 0.55f, 1), (length, 0));
 
         internal static AnimatorController Single(AnimationClip clip) => new AnimatorController().State(clip);
     }

@@ -25,18 +25,23 @@ public sealed record RigSwap(string Part, string Category, string Label, string 
 /// A kind's rig as its "Sprites/Zombies/v2/&lt;Kind&gt;/rig" file gives it: parts with offsets in
 /// world units from their parent's pivot, rest rotations in degrees and draw order back to front, and
 /// the height of the soles from the origin. A part may name the role it plays in the shared clips, so
-/// a rig keeps its kind's own part names, and the rig may list pictures its parts swap to.
+/// a rig keeps its kind's own part names, and the rig may list pictures its parts swap to. The head (or
+/// the part its "portrait" names) shows the portrait page.
 /// </summary>
 public sealed class ZombieRig
 {
     /// <summary>The folder of every kind's part pictures.</summary>
     public const string Folder = "Sprites/Zombies/v2/";
 
-    readonly Dictionary<string, RigPart> byName = new();
+    const string HeadRole = "Head";
 
-    ZombieRig(string kind, List<RigPart> parts, string? shadow, float feet, List<RigSwap> swaps)
+    readonly Dictionary<string, RigPart> byName = new();
+    readonly string? portraitName;
+
+    ZombieRig(string kind, List<RigPart> parts, string? shadow, float feet, List<RigSwap> swaps, string? portrait = null)
     {
         Kind = kind;
+        portraitName = portrait;
         Parts = parts;
         Shadow = shadow;
         Feet = feet;
@@ -78,6 +83,9 @@ public sealed class ZombieRig
         }
     }
 
+    /// <summary>The part that shows the head picture a portrait replaces: the rig's "portrait", else its head.</summary>
+    public RigPart? Portrait => (portraitName is null ? null : Find(portraitName)) ?? Find(HeadRole);
+
     /// <summary>The part of that name, or else the part that plays that role.</summary>
     public RigPart? Find(string name) => byName.GetValueOrDefault(name);
 
@@ -87,7 +95,7 @@ public sealed class ZombieRig
         var parts = new List<RigPart>(Parts.Count);
         foreach (var part in Parts)
             parts.Add(part.IsRoot ? part with { Offset = part.Offset + new Vector2(0, height) } : part);
-        return new ZombieRig(Kind, parts, Shadow, Feet + height, [.. Swaps]);
+        return new ZombieRig(Kind, parts, Shadow, Feet + height, [.. Swaps], portraitName);
     }
 
     /// <summary>The same rig hung under a drawing root of that name: every path starts with it.</summary>
@@ -128,7 +136,8 @@ public sealed class ZombieRig
             var shadow = doc.RootElement.TryGetProperty("shadow", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString() : null;
             var feet = doc.RootElement.TryGetProperty("feet", out var f) && f.ValueKind == JsonValueKind.Number ? f.GetSingle() : RigPart.Feet;
             var swaps = ReadSwaps(doc.RootElement, paths, out error);
-            return swaps is null ? null : new ZombieRig(kind, parts, shadow, feet, swaps);
+            var portrait = doc.RootElement.TryGetProperty("portrait", out var h) && h.ValueKind == JsonValueKind.String ? h.GetString() : null;
+            return swaps is null ? null : new ZombieRig(kind, parts, shadow, feet, swaps, portrait);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
         {

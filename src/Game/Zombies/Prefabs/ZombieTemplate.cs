@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrambleHoldout.Game.Host;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Animation;
@@ -91,6 +92,12 @@ public static class ZombieTemplate
         var skeleton = root.AddComponent(new SkeletonAnimation { Data = art.Animations });
         skeleton.AnimationName = "move";
         zombie.myAnimator1 = skeleton;
+        // Page 0 is the rest of the art; page 1, the head, wears the player's portrait of the kind if there is one.
+        if (art.Rig.Portrait is { } head && made[head.Path].GetComponent<SpriteRenderer>() is { } face)
+        {
+            skeleton.AddPage(null).AddPage(face.Sprite, face);
+            PortraitPages.Of(session).Dress(kind.Name, skeleton);
+        }
 
         zombie.speed = CellWidth / kind.SecondsPerCell;
         zombie.bloodVolume = kind.Health;
@@ -102,6 +109,7 @@ public static class ZombieTemplate
         if (zombie is ProtectedZombie protectedZombie && kind.Replacement is { } replacement)
             protectedZombie.Replacement = resources.TryTemplate(Folder + replacement);
         kind.Fit?.Invoke(session, root, zombie);
+        root.AddComponent<ZombieWear>();
         return root;
     }
 
