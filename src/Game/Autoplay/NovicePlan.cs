@@ -35,7 +35,8 @@ sealed class NovicePlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
                 return true;
             }
         }
-        return Panic(view, ref gesture) || Economy(view, ref gesture) || Answer(view, ref gesture) || Whim(view, ref gesture);
+        // A zombie walking in a row with nothing to shoot it is what even a beginner sees first.
+        return Panic(view, ref gesture) || Answer(view, ref gesture) || Economy(view, ref gesture) || Whim(view, ref gesture);
     }
 
     bool Panic(BattleView view, ref Gesture gesture)

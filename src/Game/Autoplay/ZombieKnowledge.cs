@@ -22,9 +22,14 @@ public sealed record ZombieKnowledge(int Health, float SecondsPerCell)
     /// <summary>What a player assumes of a kind the almanac does not show: an ordinary walker.</summary>
     public static readonly ZombieKnowledge Unknown = new(300, 4);
 
+    /// <summary>It never eats and vanishes at the house (the ghost): the tutorial teaches a player to let it be.</summary>
+    public bool Harmless { get; init; }
+
     public bool IsGiant => Health >= GiantHealth;
 
     public bool IsTough => Health >= ToughHealth;
+
+    const string HarmlessKind = "Ghost";
 
     static readonly FrozenDictionary<string, ZombieKnowledge> Almanac = Read();
 
@@ -46,6 +51,8 @@ public sealed record ZombieKnowledge(int Health, float SecondsPerCell)
             if (!kinds.ContainsKey(name) && ZombiePrefabs.Figures(name) is { } met)
                 kinds[name] = new ZombieKnowledge(met.Health, met.SecondsPerCell);
         }
+        if (kinds.TryGetValue(HarmlessKind, out var ghost))
+            kinds[HarmlessKind] = ghost with { Harmless = true };
         return kinds.ToFrozenDictionary(StringComparer.Ordinal);
     }
 
