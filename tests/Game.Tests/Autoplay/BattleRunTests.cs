@@ -9,7 +9,7 @@ public class BattleRunTests
     /// The seed every level is guarded with: a change that makes a level unwinnable for the expert fails
     /// here. Its house margins are the median ones of the fifty-seed balance run: typical, not lucky.
     /// </summary>
-    const int GuardSeed = 19;
+    const int GuardSeed = 47;
 
     [Fact]
     public void The_expert_wins_every_designed_level_on_the_guard_seed()
