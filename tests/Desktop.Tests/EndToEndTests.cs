@@ -139,8 +139,8 @@ public sealed class EndToEndTests : IDisposable
         // as the window, only faster.
         string dump = Path.Combine(temp, "level1.json");
         string data = Path.Combine(temp, "data");
-        var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "250",
-            "--script", Fixture("level1-win.script"), "--dump", dump, "--at", "244", "--data-dir", data], withDisplay: false);
+        var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "256",
+            "--script", Fixture("level1-win.script"), "--dump", dump, "--at", "249", "--data-dir", data], withDisplay: false);
 
         AssertLevelOneWasWonAndNextPressed(code, output, dump, data);
         Assert.Contains("scene dump", output);
