@@ -139,8 +139,8 @@ public sealed class EndToEndTests : IDisposable
         // as the window, only faster.
         string dump = Path.Combine(temp, "level1.json");
         string data = Path.Combine(temp, "data");
-        var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "250",
-            "--script", Fixture("level1-win.script"), "--dump", dump, "--at", "244", "--data-dir", data], withDisplay: false);
+        var (code, output) = Run(["--headless", "--level", "1", "--lang", "en", "--seed", "3", "--seconds", "256",
+            "--script", Fixture("level1-win.script"), "--dump", dump, "--at", "249", "--data-dir", data], withDisplay: false);
 
         AssertLevelOneWasWonAndNextPressed(code, output, dump, data);
         Assert.Contains("scene dump", output);
@@ -265,10 +265,10 @@ public sealed class EndToEndTests : IDisposable
     public void LevelEightIsWonWithMinesAWallThePepperAndTheSunBomb()
     {
         // Headless without --seconds the run ends at the win (exit 0) or the loss (5). The dump is taken
-        // as the final wave meets the pepper's fire and the sun bomb's burst.
+        // as the final wave meets the mines, the pepper's fire and the sun bomb's burst.
         string dump = Path.Combine(temp, "level8.json");
         var (code, output) = Run(["--headless", "--level", "8", "--lang", "en", "--seed", "3",
-            "--script", Fixture("level8-blasts.script"), "--dump", dump, "--at", "264.7", "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
+            "--script", Fixture("level8-blasts.script"), "--dump", dump, "--at", "329.8", "--data-dir", Path.Combine(temp, "data")], withDisplay: false);
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         Assert.Contains("the battle was won", output);
@@ -281,7 +281,7 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal(3, Count("FireALine(Clone)"));
         Assert.Equal(1, Count("SunBombBlast(Clone)"));
         Assert.True(Count("ShieldTree(Clone)") >= 3);
-        // The mines went off before: a fire mine's burnt row beside the pepper's three, and the sun mines' large suns.
+        // The mines went off just before: a fire mine's burnt row beside the pepper's three, and a sun mine's large sun.
         Assert.True(Count("ScorchLine(Clone)") >= 4);
         Assert.True(Count("LargeSun(Clone)") >= 1);
     }

@@ -242,9 +242,13 @@ public sealed class BattleView
         {
             if (obj.GetComponent<Zombie>() is not { alive: true } zombie)
                 continue;
+            var knowledge = names.Zombie(obj.Name);
+            // A ghost is no threat to answer: a player lets it drift by.
+            if (knowledge.Harmless)
+                continue;
             Zombies.Add(new ZombieView
             {
-                Knowledge = names.Zombie(obj.Name),
+                Knowledge = knowledge,
                 Row = zombie.pos_row,
                 X = obj.Transform.Position.X,
             });

@@ -5,12 +5,13 @@ namespace BrambleHoldout.Game.Autoplay;
 
 /// <summary>
 /// The expert. It collects every sun, then works down its list of needs and answers the first it can:
-/// a row about to be overrun (its blasts are kept for that, when no shooter or wall would still do),
-/// a row with zombies and nothing to shoot them, a wall in front of a row whose shooters could not kill
-/// its zombies in time, its economy, then firepower where the zombies are. When the card a need calls
-/// for is recharged but too dear, it saves for it rather than spend the sun on something that matters less.
+/// a row about to be overrun (a blast when no shooter or wall would still do), a row with zombies and
+/// nothing to shoot them, a wall in front of a row whose shooters could not kill its zombies in time, a
+/// blast on a crowd or a giant with sun to spare, its economy, then firepower where the zombies are.
+/// When the card a need calls for is recharged but too dear, it saves for it rather than spend the sun
+/// on something that matters less.
 /// </summary>
-sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
+sealed partial class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
 {
     /// <summary>Sun makers it wants, once the rows with zombies are answered.</summary>
     const int EconomyTarget = 8;
@@ -70,6 +71,8 @@ sealed class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
         if (!saving && Answer(view, ref gesture))
             return true;
         if (!saving && WallUp(view, ref gesture))
+            return true;
+        if (!saving && Crowd(view, ref gesture))
             return true;
         if (!saving && Economy(view, ref gesture))
             return true;

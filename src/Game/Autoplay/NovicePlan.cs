@@ -1,3 +1,4 @@
+using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Randomness;
 
 namespace BrambleHoldout.Game.Autoplay;
@@ -23,19 +24,37 @@ sealed class NovicePlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     /// <summary>Chance it thinks of a wall in front of a row that has zombies.</summary>
     const float WallShare = 0.25f;
 
+    /// <summary>Suns it has decided on; forgotten in one go once this many.</summary>
+    const int ForgetAfter = 64;
+
+    readonly Dictionary<GameObject, bool> noticed = new();
+
     public override bool Choose(BattleView view, out Gesture gesture)
     {
         gesture = default;
-        if (view.Suns.Count > 0 && Random.Value < Skill.SunCatchShare)
+        if (Catch(view, ref gesture))
+            return true;
+        // A zombie walking in a row with nothing to shoot it is what even a beginner sees first.
+        return Panic(view, ref gesture) || Answer(view, ref gesture) || Economy(view, ref gesture) || Whim(view, ref gesture);
+    }
+
+    // Each sun is noticed or not once, when it first shows: the ones it misses collect themselves.
+    bool Catch(BattleView view, ref Gesture gesture)
+    {
+        // Suns last seconds: the ones decided on long ago are gone, so the memory stays small.
+        if (noticed.Count > ForgetAfter)
+            noticed.Clear();
+        foreach (var sun in view.Suns)
         {
-            var sun = view.Suns[Random.Range(0, view.Suns.Count)];
-            if (!view.Covered(view.ToScreen(sun.World)))
+            if (!noticed.TryGetValue(sun.Token, out var catches))
+                noticed[sun.Token] = catches = Random.Value < Skill.SunCatchShare;
+            if (catches && !view.Covered(view.ToScreen(sun.World)))
             {
                 gesture = Gesture.Collect(sun.Token);
                 return true;
             }
         }
-        return Panic(view, ref gesture) || Economy(view, ref gesture) || Answer(view, ref gesture) || Whim(view, ref gesture);
+        return false;
     }
 
     bool Panic(BattleView view, ref Gesture gesture)

@@ -1,12 +1,15 @@
 using System.Collections.Frozen;
 using System.Globalization;
 using BrambleHoldout.Game.Menus.Descriptions;
+using BrambleHoldout.Game.Zombies;
 
 namespace BrambleHoldout.Game.Autoplay;
 
 /// <summary>
 /// A player's idea of one zombie kind, read from the almanac's row for it: its health and how many
-/// seconds it takes to walk a cell. Every kind the almanac describes is known this way.
+/// seconds it takes to walk a cell. Every kind the almanac describes is known this way; the kinds it
+/// has no row for (the basic, armoured and marching ones) a player knows from meeting them, as their
+/// templates have them.
 /// </summary>
 public sealed record ZombieKnowledge(int Health, float SecondsPerCell)
 {
@@ -19,9 +22,14 @@ public sealed record ZombieKnowledge(int Health, float SecondsPerCell)
     /// <summary>What a player assumes of a kind the almanac does not show: an ordinary walker.</summary>
     public static readonly ZombieKnowledge Unknown = new(300, 4);
 
+    /// <summary>It never eats and vanishes at the house (the ghost): the tutorial teaches a player to let it be.</summary>
+    public bool Harmless { get; init; }
+
     public bool IsGiant => Health >= GiantHealth;
 
     public bool IsTough => Health >= ToughHealth;
+
+    const string HarmlessKind = "Ghost";
 
     static readonly FrozenDictionary<string, ZombieKnowledge> Almanac = Read();
 
@@ -38,6 +46,13 @@ public sealed record ZombieKnowledge(int Health, float SecondsPerCell)
                 ? h : Unknown.Health;
             kinds[row["animator"]] = new ZombieKnowledge(health, ReadSpeed(row.GetValueOrDefault("Speed_en")));
         }
+        foreach (var name in ZombiePrefabs.KindNames)
+        {
+            if (!kinds.ContainsKey(name) && ZombiePrefabs.Figures(name) is { } met)
+                kinds[name] = new ZombieKnowledge(met.Health, met.SecondsPerCell);
+        }
+        if (kinds.TryGetValue(HarmlessKind, out var ghost))
+            kinds[HarmlessKind] = ghost with { Harmless = true };
         return kinds.ToFrozenDictionary(StringComparer.Ordinal);
     }
 

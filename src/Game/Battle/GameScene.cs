@@ -1,5 +1,7 @@
 using System.Numerics;
 using BrambleHoldout.Game.Battle.Hud;
+using BrambleHoldout.Game.Battle.Levels;
+using BrambleHoldout.Game.Services;
 using BrambleHoldout.Game.Zombies.Spawner;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Animation;
@@ -67,6 +69,8 @@ public static class GameScene
         spawnerAudio.Clip = new AudioClip(ZombiesComingSound);
         var zombieManagement = spawner.AddComponent<ZombieManagement>();
         zombieManagement.playsSchedule = true;
+        if (LevelSpawns.MarchesInColumns(session.Store.Get(PreferenceKeys.level)))
+            zombieManagement.generateFunc = nameof(ZombieManagement.generateZombies_level2);
         zombieManagement.caption = caption;
         zombieManagement.audioSource = spawnerAudio;
         // Shown once, the first time a wave file comes from the game server.

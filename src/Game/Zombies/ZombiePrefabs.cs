@@ -46,26 +46,56 @@ public static class ZombiePrefabs
         new("PresidentZombie", () => new PresidentZombie(), Health: 600, Bite: 0, StrongBite: 0, SecondsPerCell: 6,
             Fit: RangedZombieParts.President, Specials: RangedZombieClips.President),
         // The basic and armoured kinds have no almanac entry: these figures are ours.
-        new("NormalZombie", () => new NormalZombie(), Health: 270, Bite: 100, StrongBite: 100, SecondsPerCell: 5),
-        new("ConeZombie", () => new ConeZombie(), Health: 640, Bite: 100, StrongBite: 100, SecondsPerCell: 5, Height: 1.75f),
-        new("BucketZombie", () => new BucketZombie(), Health: 1300, Bite: 100, StrongBite: 200, SecondsPerCell: 5, Height: 1.75f),
-        new("IceBlockZombie", () => new IceBlockZombie(), Health: 1300, Bite: 100, StrongBite: 200, SecondsPerCell: 5.5f, Width: 0.6f, Height: 1.75f),
+        new("NormalZombie", () => new NormalZombie(), Health: 270, Bite: 100, StrongBite: 100, SecondsPerCell: 5,
+            Specials: ArmouredZombieClips.Normal),
+        new("ConeZombie", () => new ConeZombie(), Health: 640, Bite: 100, StrongBite: 100, SecondsPerCell: 5, Height: 1.75f,
+            Specials: ArmouredZombieClips.Cone),
+        new("BucketZombie", () => new BucketZombie(), Health: 1300, Bite: 100, StrongBite: 200, SecondsPerCell: 5, Height: 1.75f,
+            Specials: ArmouredZombieClips.HeadComesOff),
+        new("IceBlockZombie", () => new IceBlockZombie(), Health: 1300, Bite: 100, StrongBite: 200, SecondsPerCell: 5.5f, Width: 0.6f, Height: 1.75f,
+            Specials: ArmouredZombieClips.HeadComesOff),
         new("SnowZombie", () => new SnowZombie(), Health: 500, Bite: 80, StrongBite: 160, SecondsPerCell: 5.5f,
-            Flags: ArmouredZombieClips.SnowZombieFlags),
-        new("YetiZombie", () => new YetiZombie(), Health: 1350, Bite: 150, StrongBite: 300, SecondsPerCell: 5, Width: 0.7f, Height: 1.9f),
-        new("ChinaZombie", () => new ChinaZombie(), Health: 400, Bite: 120, StrongBite: 200, SecondsPerCell: 4, Height: 1.7f),
+            Specials: ArmouredZombieClips.Snow, Flags: ArmouredZombieClips.SnowZombieFlags),
+        new("YetiZombie", () => new YetiZombie(), Health: 1350, Bite: 150, StrongBite: 300, SecondsPerCell: 5, Width: 0.7f, Height: 1.9f,
+            Specials: ArmouredZombieClips.HeadComesOff),
+        new("ChinaZombie", () => new ChinaZombie(), Health: 400, Bite: 120, StrongBite: 200, SecondsPerCell: 4, Height: 1.7f,
+            Specials: MarchingZombieClips.China),
         // One bite every 2 seconds and no strong one.
         new("MotorcycleZombie", () => new MotorcycleZombie(), Health: 850, Bite: 400, StrongBite: 400, SecondsPerCell: 1,
-            Width: 1.1f, Height: 1.5f),
+            Width: 1.1f, Height: 1.5f, Specials: MarchingZombieClips.Motorcycle),
         // The marcher, the ghost and the bone zombie have no almanac entry: figures of our own.
-        new("ChineseZombie", () => new ChineseZombie(), Health: 270, Bite: 100, StrongBite: 100, SecondsPerCell: 4),
-        new("Ghost", () => new Ghost(), Health: 100, Bite: 0, StrongBite: 0, SecondsPerCell: 1.5f, Height: 1.3f),
-        new("BoneZombie", () => new BoneZombie(), Health: 200, Bite: 100, StrongBite: 200, SecondsPerCell: 4.5f),
+        new("ChineseZombie", () => new ChineseZombie(), Health: 270, Bite: 100, StrongBite: 100, SecondsPerCell: 4,
+            Specials: MarchingZombieClips.Marcher),
+        new("Ghost", () => new Ghost(), Health: 100, Bite: 0, StrongBite: 0, SecondsPerCell: 1.5f, Height: 1.3f,
+            Specials: MarchingZombieClips.Ghostly),
+        new("BoneZombie", () => new BoneZombie(), Health: 200, Bite: 100, StrongBite: 200, SecondsPerCell: 4.5f,
+            Specials: MarchingZombieClips.Bones),
     ];
 
     /// <summary>The snow zombie's shield: a zombie to the plants, but no kind a level can send.</summary>
     static readonly ZombieKind IceShieldKind = new("IceShield", () => new IceShield(), Health: 600, Bite: 0, StrongBite: 0, SecondsPerCell: 1,
         Width: 0.45f, Height: 1.1f);
+
+    /// <summary>The kinds a level can send, by the names their templates go by.</summary>
+    public static IEnumerable<string> KindNames
+    {
+        get
+        {
+            foreach (var kind in Kinds)
+                yield return kind.Name;
+        }
+    }
+
+    /// <summary>A kind's health and walking pace (seconds per lawn cell) as its template has them; null for no such kind.</summary>
+    public static (int Health, float SecondsPerCell)? Figures(string name)
+    {
+        foreach (var kind in Kinds)
+        {
+            if (kind.Name == name)
+                return (kind.Health, kind.SecondsPerCell);
+        }
+        return null;
+    }
 
     public static void Register(ResourceLibrary resources)
     {

@@ -71,6 +71,8 @@ public sealed class ReplayEndToEndTests : IDisposable
             root = Path.GetDirectoryName(root.TrimEnd('/'))!;
         var examples = File.ReadAllLines(Path.Combine(root, "README.md")).Select(l => l.Trim())
             .Where(l => l.StartsWith("./play.sh", StringComparison.Ordinal) && (l.Contains("--autoplay") || l.Contains("--simulate") || l.Contains("bramble-run")))
+            // The full balance run keeps every core busy for a minute or more; the short simulator example runs the same command.
+            .Where(l => !l.Contains("--seeds 50"))
             .ToList();
         Assert.Equal(5, examples.Count);
         foreach (var line in examples)

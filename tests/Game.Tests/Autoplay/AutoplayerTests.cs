@@ -1,7 +1,10 @@
 using BrambleHoldout.Game.Autoplay;
 using BrambleHoldout.Game.Lawn.Cards;
 using BrambleHoldout.Game.Lawn.Sun;
+using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
+using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Randomness;
 using BrambleHoldout.Platform.UI;
 
@@ -66,6 +69,51 @@ public class AutoplayerTests
         // The fresh tree came through its card: the card's cooldown has just started again.
         var card = battle.Session.Scene.Find("ShieldTreeCard(Clone)")!.GetComponent<Card>()!;
         Assert.True(card.coolingState && card.timer < 1, $"the card is not freshly cooling ({card.timer} s)");
+    }
+
+    [Fact]
+    public void With_sun_to_spare_the_expert_throws_one_blast_at_a_crowd_on_the_lawn()
+    {
+        using var battle = new AutoplayedBattle(level: 20, AutoplaySkill.Expert);
+        battle.RunUntil(1);
+        SunNumber.Find(battle.Session.Scene)!.addSun(3000);
+        var spawner = battle.Session.Scene.Find("Zombie Management")!.GetComponent<ZombieManagement>()!;
+        // Eight zombies side by side well short of the house: a crowd, not a rescue.
+        for (var i = 0; i < 8; i++)
+        {
+            var zombie = spawner.createZombieByGod(i % 2 == 0 ? "BucketZombie" : "NormalZombie", 2)!;
+            var at = zombie.Transform.Position;
+            zombie.Transform.Position = at with { X = 1.5f + 0.1f * i };
+        }
+
+        Assert.True(battle.RunUntil(6, () => Blast(battle) is not null), "no blast for a crowd of buckets and walkers");
+        // On the crowd: its row or one beside it, in the columns it stands in.
+        var cell = Blast(battle)!.Transform.Parent!.GameObject.Name.Split('-');
+        Assert.InRange(int.Parse(cell[2]), 1, 3);
+        Assert.InRange(int.Parse(cell[1]), 6, 8);
+    }
+
+    [Fact]
+    public void A_ghost_is_not_a_zombie_to_answer()
+    {
+        using var battle = new AutoplayedBattle(level: 3, AutoplaySkill.Expert);
+        battle.RunUntil(1);
+        var spawner = battle.Session.Scene.Find("Zombie Management")!.GetComponent<ZombieManagement>()!;
+        spawner.createZombieByGod("Ghost", 1);
+        spawner.createZombieByGod("NormalZombie", 3);
+        var view = new BattleView();
+
+        battle.RunUntil(2);
+        view.Observe(battle.Session.Scene);
+
+        Assert.Equal([3], view.Zombies.Select(z => z.Row));
+    }
+
+    static GameObject? Blast(AutoplayedBattle battle)
+    {
+        var plants = new List<Plant>();
+        battle.Session.Scene.FindObjectsOfType(plants);
+        return plants.FirstOrDefault(p => PlantKnowledge.Of(p.GameObject.Name.Replace("(Clone)", "")).Role == PlantRole.Blast)?.GameObject;
     }
 
     const int BattleHudStart = Game.Battle.Hud.BattleHudPrefab.StartingSun;

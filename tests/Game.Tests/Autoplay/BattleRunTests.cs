@@ -5,8 +5,11 @@ namespace BrambleHoldout.Game.Tests.Autoplay;
 
 public class BattleRunTests
 {
-    /// <summary>The seed every level is guarded with: a change that makes a level unwinnable for the expert fails here.</summary>
-    const int GuardSeed = 55;
+    /// <summary>
+    /// The seed every level is guarded with: a change that makes a level unwinnable for the expert fails
+    /// here. Its house margins are the median ones of the fifty-seed balance run: typical, not lucky.
+    /// </summary>
+    const int GuardSeed = 47;
 
     [Fact]
     public void The_expert_wins_every_designed_level_on_the_guard_seed()

@@ -1,4 +1,5 @@
 using BrambleHoldout.Game.Battle;
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Game.Zombies.Kinds;
 using BrambleHoldout.Game.Zombies.Spawner;
@@ -64,7 +65,31 @@ public class LevelPlaythroughTests
     public void EveryLevelFilePlaysToTheWinPanel(int level)
     {
         using var game = new BattleGame(level: level).Load();
-        PlayToTheWinPanel(game, level);
+        var named = new HashSet<string>();
+        game.Seconds(1.05);
+        foreach (var node in game.Spawner.timeNodes!.info)
+            named.Add(node.zombie);
+        var struck = PlayToTheWinPanel(game, level);
+
+        // Every kind the file names came and was beaten, and so were the ghosts of a haunted level.
+        if (LevelSpawns.IsHaunted(level))
+            named.Add(nameof(Ghost));
+        Assert.Superset(named, struck);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelFileLeftUnplantedEndsOnTheLossPanel(int level)
+    {
+        using var game = new BattleGame(level: level).Load();
+        // The slowest first zombie crosses the lawn in under two minutes of its schedule.
+        for (var frame = 0; frame < 60 * 180 && !game.PlainPanel.GameObject.ActiveSelf; frame++)
+            game.Session.Step();
+
+        Assert.True(game.PlainPanel.GameObject.ActiveSelf, $"level {level} was not lost");
+        Assert.Equal(1, game.PlainPanel.type);
+        Assert.False(game.Game.iswin);
+        Assert.False(game.Log.Contains("", LogLevel.Error));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public class SunTests
 
         game.Session.Run(5);
         Assert.True(token.GameObject.IsDestroyed);
-        Assert.Equal(175f, game.Sun.nowSun);
+        Assert.Equal(150 + SunPrefabs.SkyValue, game.Sun.nowSun);
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public class ZombieEffectTests
         // The drain runs at once and then every second: four steps by now.
         Assert.Equal(health - 4 * perSecond, zombie.bloodVolume);
         Assert.Equal(500 + 4 * perSecond, plant.bloodVolume);
-        Assert.Equal(new Rgba(0.4f, 1, 0.4f), zombie.GameObject.Find("Body")!.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(new Rgba(0.4f, 1, 0.4f), zombie.GameObject.Find(Zombie.FigureName + "/Body")!.GetComponent<SpriteRenderer>()!.Color);
     }
 
     [Fact]

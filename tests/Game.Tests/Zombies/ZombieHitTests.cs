@@ -59,11 +59,11 @@ public class ZombieHitTests
         using var field = new ZombieField();
         var zombie = field.Spawn(kind, 2, 3f);
         field.Step();
-        var order = zombie.GameObject.Find("Body")!.GetComponent<SpriteRenderer>()!.SortingOrder;
+        var order = zombie.GameObject.Find(Zombie.FigureName + "/Body")!.GetComponent<SpriteRenderer>()!.SortingOrder;
         zombie.die_weapon_type = weapon;
         zombie.beAttacked(100000);
         Assert.Equal(animation, zombie.myAnimator1!.AnimationName);
-        Assert.Equal(order + 1000, zombie.GameObject.Find("Body")!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(order + 1000, zombie.GameObject.Find(Zombie.FigureName + "/Body")!.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.Equal(suns, field.Count("Sun"));
         var x = zombie.Transform.Position.X;
         field.Run(corpse - 0.05);
@@ -161,8 +161,8 @@ public class ZombieHitTests
         using var field = new ZombieField();
         var first = field.Spawn("ZombieLittleBrother", 3, 3f);
         var second = field.Spawn("ZombieLittleBrother", 3, 3f);
-        var a = first.GameObject.Find("Body")!.GetComponent<SpriteRenderer>()!;
-        var b = second.GameObject.Find("Body")!.GetComponent<SpriteRenderer>()!;
+        var a = first.GameObject.Find(Zombie.FigureName + "/Body")!.GetComponent<SpriteRenderer>()!;
+        var b = second.GameObject.Find(Zombie.FigureName + "/Body")!.GetComponent<SpriteRenderer>()!;
         Assert.Equal("Zombie-3", a.SortingLayer);
         Assert.Equal(20, b.SortingOrder - a.SortingOrder);
         Assert.Equal(3, second.pos_row);

@@ -97,6 +97,46 @@ public class ZombieTemplateTests
         Assert.NotNull(marcher.GameObject.Find(Game.Zombies.Kinds.ChineseZombie.PaperPart));
     }
 
+    [Theory]
+    // Each kind's own clips and events, beside the shared ones: "clip@fraction=operation", or a clip that must exist.
+    [InlineData("ZombieLittleBrother", "atk1@0.6=PlayEatAudio", "die@0.65=fallDown")]
+    [InlineData("NormalZombie", "ZombieWalk3", "ZombieAttack@0.6=PlayEatAudio", "ZombieDead@0.65=fallDown")]
+    [InlineData("ConeZombie", "ZombieOneWalk", "ZombieAttackBase@0.6=PlayEatAudio", "die@0.15=hideHead")]
+    [InlineData("BucketZombie", "die@0.15=hideHead")]
+    [InlineData("IceBlockZombie", "die@0.15=hideHead")]
+    [InlineData("YetiZombie", "die@0.15=hideHead")]
+    [InlineData("SnowZombie", "die@0.15=hideHead", "atk1@0.3=attack", "atk2@0.3=attack", "create ice", "recover")]
+    [InlineData("BasketballZombie", "atk2")]
+    [InlineData("DoctorZombie", "atk2")]
+    [InlineData("GourdZombie", "ranged atk", "atk2")]
+    [InlineData("LandlordZombie", "atk1", "atk2")]
+    [InlineData("PresidentZombie", "ranged atk 1", "ranged atk 2", "atk1")]
+    [InlineData("ChinaZombie", "move@0.85=hop", "up", "down@0.3=hop")]
+    [InlineData("MotorcycleZombie", "atk@0.5=PlayEatAudio", "die@0.45=crash")]
+    [InlineData("ChineseZombie", "move@0.5=playSkipAudio", "atk1@0.6=attack", "mad@1=mad")]
+    [InlineData("Ghost", "die@1=disappear")]
+    [InlineData("BoneZombie", "die", "crumble", "rise@1=stoodUp")]
+    public void Every_kind_plays_the_clips_its_row_names_with_their_events_once(string kind, params string[] expected)
+    {
+        using var field = new ZombieField();
+        var data = field.Spawn(kind, 2, 3f).myAnimator1!.Data!;
+        foreach (var entry in expected)
+        {
+            var at = entry.IndexOf('@');
+            var clip = data.Find(at < 0 ? entry : entry[..at]);
+            Assert.True(clip is not null, $"{kind} has no clip '{entry}'");
+            if (at < 0)
+                continue;
+            var fraction = float.Parse(entry[(at + 1)..entry.IndexOf('=')], System.Globalization.CultureInfo.InvariantCulture);
+            var operation = entry[(entry.IndexOf('=') + 1)..];
+            var times = clip!.Events.Where(e => e.Operation == operation).Select(e => e.Time).ToList();
+            Assert.True(times.Count(t => Math.Abs(t - clip.Length * fraction) < 1e-3) == 1,
+                $"{kind} '{clip.Name}' fires '{operation}' at {string.Join(", ", times)}, not once at {fraction} of its length");
+            // A hook run twice would fire its event twice at the same moment.
+            Assert.Equal(times.Count, times.Distinct().Count());
+        }
+    }
+
     [Fact]
     public void A_kind_without_art_of_its_own_says_so_once_and_wears_a_tinted_rig()
     {

@@ -1,16 +1,10 @@
-using BrambleHoldout.Game.Zombies.Spawner;
-
 namespace BrambleHoldout.Game.Battle.Levels;
 
 /// <summary>The haunted level: 45 s after the wake-up the spawner starts sending ghosts.</summary>
 public sealed class Level3Controller : FixedLevelController
 {
-    const float FirstGhostDelay = 45;
-
     protected override int FixedLevel => 3;
     protected override string FixedName => "Level 3";
 
-    public override void activate() => Invoke(nameof(createFirstGhost), FirstGhostDelay);
-
-    public void createFirstGhost() => Scene.Find("Zombie Management")?.GetComponent<ZombieManagement>()?.createGhost();
+    public override void activate() => startHaunting();
 }

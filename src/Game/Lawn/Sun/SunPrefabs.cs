@@ -22,15 +22,21 @@ public static class SunPrefabs
     /// <summary>What every token is worth unless its maker says otherwise.</summary>
     public const float TokenValue = 25;
 
+    /// <summary>
+    /// What a token from the sky is worth: with the plants' prices, 25 a drop left too little to answer
+    /// the first rows a level sends.
+    /// </summary>
+    public const float SkyValue = 50;
+
     const float PickRadius = 0.3f;
 
     static readonly Rgba MoonTint = new(0.8f, 0.88f, 1f);
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.RegisterTemplate(SkySunPath, new Template("SkySun", s => Token<SkySun>(s, "SkySun", Rgba.White, 1f)));
-        resources.RegisterTemplate(FullMoonPath, new Template("FullMoon", s => Token<SkySun>(s, "FullMoon", MoonTint, 1f)));
-        resources.RegisterTemplate(CrescentMoonPath, new Template("CrescentMoon", s => Token<SkySun>(s, "CrescentMoon", MoonTint, 0.75f)));
+        resources.RegisterTemplate(SkySunPath, new Template("SkySun", s => Token<SkySun>(s, "SkySun", Rgba.White, 1f, SkyValue)));
+        resources.RegisterTemplate(FullMoonPath, new Template("FullMoon", s => Token<SkySun>(s, "FullMoon", MoonTint, 1f, SkyValue)));
+        resources.RegisterTemplate(CrescentMoonPath, new Template("CrescentMoon", s => Token<SkySun>(s, "CrescentMoon", MoonTint, 0.75f, SkyValue)));
         resources.RegisterTemplate(FlowerSunPath, new Template("FlowerSun", s => Token<FlowerSun>(s, "FlowerSun", Rgba.White, 1f)));
         resources.RegisterTemplate(ManagementPath, new Template("SunManagement", BuildManagement));
     }
@@ -45,7 +51,7 @@ public static class SunPrefabs
         return root;
     }
 
-    static GameObject Token<T>(GameSession session, string name, Rgba tint, float scale) where T : SunBase, new()
+    static GameObject Token<T>(GameSession session, string name, Rgba tint, float scale, float value = TokenValue) where T : SunBase, new()
     {
         var obj = new GameObject(name) { Tag = "Sun", Layer = "Sun" };
         obj.Transform.LocalScale = new Vector3(scale, scale, 1);
@@ -57,7 +63,7 @@ public static class SunPrefabs
         var audio = obj.AddComponent<AudioSource>();
         audio.Clip = new AudioClip("Sounds/UI/points");
         var token = obj.AddComponent<T>();
-        token.sunNumber = TokenValue;
+        token.sunNumber = value;
         token.mySpriteRenderer = renderer;
         token.audioSource = audio;
         return obj;

@@ -10,6 +10,7 @@ namespace BrambleHoldout.Game.Plants.Base;
 /// it may shoot at is inside, the zombie's <c>isAttack</c> is set. Off until <see cref="initSize"/>.
 /// The areas counted are remembered, so a plant destroyed inside still counts itself out.
 /// </summary>
+[ContactTags("Plant")]
 public sealed class DetectPlantRegion : Behaviour
 {
     /// <summary>How far ahead of the zombie the box reaches, in the rows' coordinates.</summary>

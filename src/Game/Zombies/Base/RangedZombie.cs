@@ -15,6 +15,7 @@ namespace BrambleHoldout.Game.Zombies.Base;
 /// death, fires whenever that holds and nothing holds it. Reaching a plant it stops firing and
 /// eats, until the region has emptied and a plant has entered again.
 /// </summary>
+[ContactTags("Plant", "GameOverLine", "BulletDisappearLine")]
 public abstract class RangedZombie : Zombie
 {
     /// <summary>Seconds between the melee bites of the kinds that bite.</summary>

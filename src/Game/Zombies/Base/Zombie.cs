@@ -56,7 +56,7 @@ public partial class Zombie : Behaviour
     public bool isonce = true;
     public SkeletonAnimation? myAnimator1;
     public bool isplay;
-    /// <summary>How far above its origin the zombie is drawn (its feet on its row's planting line); its contact area is not lifted.</summary>
+    /// <summary>How far above its origin the zombie is drawn (its soles on its row's planting line); its contact area is not lifted.</summary>
     public float artLift;
 
     const float BiteInterval = 1f;

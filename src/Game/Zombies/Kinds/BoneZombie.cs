@@ -8,6 +8,7 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// A skeleton that collapses into a heap of bones when it is beaten, lies there 20 to 30 seconds
 /// and stands up whole again; the third collapse is its last.
 /// </summary>
+[ContactTags("Plant", "GameOverLine")]
 public class BoneZombie : Zombie
 {
     public const string CollapseSound = "Sounds/Zombies/boneCollapse";

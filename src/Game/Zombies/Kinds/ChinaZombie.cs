@@ -13,6 +13,7 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// 1.2 units further on, and only what it meets after that it eats. Wherever it falls it leaves
 /// four suns in a cross.
 /// </summary>
+[ContactTags("Plant", "GameOverLine")]
 public class ChinaZombie : Zombie
 {
     public const string HopSound = "Sounds/Zombies/chinaHop";
@@ -21,7 +22,7 @@ public class ChinaZombie : Zombie
     static readonly AudioClip LeapClip = new(LeapSound);
 
     /// <summary>The rig's ground shadow (the template's name for it).</summary>
-    const string ShadowPart = "Shadow";
+    const string ShadowPart = FigureName + "/Shadow";
 
     const float CrouchSeconds = 0.4f;
     const float FlightSeconds = 1.8f;

@@ -11,11 +11,12 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// captain; the one that meets a plant leads from there. Some lose their paper after a while
 /// and go mad: faster, biting twice as hard, and a column of their own.
 /// </summary>
+[ContactTags("Plant", "GameOverLine")]
 public class ChineseZombie : Zombie
 {
     /// <summary>The rig's paper strip and head, by their paths below the zombie.</summary>
-    public const string PaperPart = "Body/head/paper";
-    public const string HeadPart = "Body/head";
+    public const string PaperPart = FigureName + "/Body/head/paper";
+    public const string HeadPart = FigureName + "/Body/head";
     public const string AngrySound = "Sounds/Zombies/zombie_angry";
     static readonly AudioClip AngryClip = new(AngrySound);
 

@@ -9,6 +9,7 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// A drifting sheet that appears somewhere on the lawn, floats through the plants and vanishes at
 /// the house line without harm. Shots and blows end it quietly; it never eats.
 /// </summary>
+[ContactTags("GameOverLine")]
 public class Ghost : Zombie
 {
     public const string AppearSound = "Sounds/Zombies/ghost";

@@ -11,6 +11,7 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// The slab of ice a snow zombie raises in front of itself. Plants take it for a zombie and shoot it
 /// down; it never walks, eats or touches anything, and the spawner never counts it.
 /// </summary>
+[ContactTags]
 public class IceShield : Zombie
 {
     public GameObject? myZombie;

@@ -5,6 +5,7 @@ using BrambleHoldout.Platform.Physics;
 namespace BrambleHoldout.Game.Zombies.Kinds;
 
 /// <summary>The president's spotlight: each plant it falls on while shown takes one strike.</summary>
+[ContactTags("Plant")]
 public sealed class PresidentLight : Behaviour
 {
     PresidentZombie? president;

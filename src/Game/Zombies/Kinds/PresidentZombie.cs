@@ -14,6 +14,7 @@ namespace BrambleHoldout.Game.Zombies.Kinds;
 /// of three bullets; up close he does not bite but turns his spotlight on the plants before him,
 /// striking each one the light falls on.
 /// </summary>
+[ContactTags("Plant", "GameOverLine", "BulletDisappearLine")]
 public class PresidentZombie : RangedZombie
 {
     const float ShellWindUp = 0.367f;
@@ -38,6 +39,8 @@ public class PresidentZombie : RangedZombie
     public int closecombatAttack;
     /// <summary>The spotlight: a child contact area shown only while he strikes.</summary>
     public GameObject? lightArea;
+    /// <summary>The spotlight's beam, drawn with him while the light is on.</summary>
+    public GameObject? lightBeam;
     /// <summary>His own eating count, apart from the base one; not public, so the scene dump names "plantNum" once.</summary>
     protected new int plantNum;
     /// <summary>The plant his spotlight struck last.</summary>
@@ -93,13 +96,13 @@ public class PresidentZombie : RangedZombie
             if (Flag("Attack"))
             {
                 RestartAnimation("atk1");
-                lightArea?.SetActive(true);
+                showLight(true);
                 if (lightSound is not null)
                     audioSource?.PlayOneShot(lightSound);
                 yield return Wait.Seconds(LightSeconds);
                 RestartAnimation("idle");
                 yield return Wait.Seconds(LightFade);
-                lightArea?.SetActive(false);
+                showLight(false);
                 var eating = plantNum > 0;
                 SetFlag("Walk", !eating);
                 SetFlag("Attack", eating);
@@ -144,10 +147,16 @@ public class PresidentZombie : RangedZombie
             isAttack = true;
     }
 
+    void showLight(bool on)
+    {
+        lightArea?.SetActive(on);
+        lightBeam?.SetActive(on);
+    }
+
     public override void die()
     {
         // A corpse shines no light.
-        lightArea?.SetActive(false);
+        showLight(false);
         base.die();
     }
 }

@@ -6,9 +6,10 @@ using BrambleHoldout.Platform.Animation;
 namespace BrambleHoldout.Game.Zombies.Prefabs;
 
 /// <summary>
-/// What the basic and armoured kinds add to the shared clips: the named walk, bite and fall of the
-/// plain and cone zombies, the head that comes off as the others fall, the snow zombie's bites
-/// that can freeze, its raising of the shield and its healing stand, and its flag controller.
+/// What the basic and armoured kinds add to the shared clips (each kind's row names its own): the
+/// named walk, bite and fall of the plain and cone zombies, the head that comes off as the others
+/// fall, the snow zombie's bites that can freeze, its raising of the shield and its healing stand,
+/// and its flag controller.
 /// </summary>
 public static class ArmouredZombieClips
 {
@@ -22,31 +23,36 @@ public static class ArmouredZombieClips
     const float FrostSeconds = 0.6f;
     const float FrostReachesAt = 0.35f;
 
-    /// <summary>Adds the kind's own clips and events to its shared ones.</summary>
-    public static void Add(SkeletonData data, ZombieRig rig, Zombie kind)
+    /// <summary>The plain zombie's walk, bite and fall under the names its states play.</summary>
+    public static void Normal(ZombieRig rig, SkeletonData data, Zombie timing)
     {
-        switch (kind)
-        {
-            case NormalZombie:
-                Named(data, rig, "ZombieWalk3", "ZombieAttack");
-                data.Add(ZombieClips.Die(new ZombieClips.Poser(rig, Clip.Once(NormalZombie.DeadState, kind.dieSeconds))));
-                break;
-            case ConeZombie:
-                Named(data, rig, "ZombieOneWalk", "ZombieAttackBase");
-                HeadComesOff(data);
-                break;
-            case SnowZombie:
-                HeadComesOff(data);
-                // The bite lands as the jaw snaps shut, early enough that a frost breath it starts plays out.
-                data.Find("atk1")?.Event(data.Find("atk1")!.Length * 0.3f, nameof(Zombie.attack));
-                data.Find("atk2")?.Event(data.Find("atk2")!.Length * 0.3f, nameof(Zombie.attack));
-                data.Add(Raise(new ZombieClips.Poser(rig, Clip.Once(SnowZombie.CreateIceClip, RaiseSeconds))));
-                data.Add(Heal(new ZombieClips.Poser(rig, Clip.Loop(SnowZombie.RecoverClip, HealSeconds))));
-                break;
-            case BucketZombie or IceBlockZombie or YetiZombie:
-                HeadComesOff(data);
-                break;
-        }
+        Named(data, rig, "ZombieWalk3", "ZombieAttack");
+        data.Add(ZombieClips.Die(new ZombieClips.Poser(rig, Clip.Once(NormalZombie.DeadState, timing.dieSeconds))));
+    }
+
+    /// <summary>The cone zombie's named walk and bite; its head comes off as it falls.</summary>
+    public static void Cone(ZombieRig rig, SkeletonData data, Zombie timing)
+    {
+        Named(data, rig, "ZombieOneWalk", "ZombieAttackBase");
+        HeadComesOff(rig, data, timing);
+    }
+
+    /// <summary>The snow zombie's bites that can freeze, its raising of the shield and its healing stand.</summary>
+    public static void Snow(ZombieRig rig, SkeletonData data, Zombie timing)
+    {
+        HeadComesOff(rig, data, timing);
+        // The bite lands as the jaw snaps shut, early enough that a frost breath it starts plays out.
+        data.Find("atk1")?.Event(data.Find("atk1")!.Length * 0.3f, nameof(Zombie.attack));
+        data.Find("atk2")?.Event(data.Find("atk2")!.Length * 0.3f, nameof(Zombie.attack));
+        data.Add(Raise(new ZombieClips.Poser(rig, Clip.Once(SnowZombie.CreateIceClip, RaiseSeconds))));
+        data.Add(Heal(new ZombieClips.Poser(rig, Clip.Loop(SnowZombie.RecoverClip, HealSeconds))));
+    }
+
+    /// <summary>The head comes off early in the fall (the cone, bucket, ice-block, snow and yeti zombies).</summary>
+    public static void HeadComesOff(ZombieRig rig, SkeletonData data, Zombie timing)
+    {
+        var die = data.Find("die");
+        die?.Event(die.Length * HeadOffAt, nameof(Zombie.hideHead));
     }
 
     /// <summary>
@@ -60,12 +66,6 @@ public static class ArmouredZombieClips
     {
         data.Add(ZombieClips.Move(new ZombieClips.Poser(rig, Clip.Loop(walk, StepSeconds))));
         data.Add(ZombieClips.Bite(new ZombieClips.Poser(rig, Clip.Loop(attack, BiteSeconds)), 1));
-    }
-
-    static void HeadComesOff(SkeletonData data)
-    {
-        var die = data.Find("die");
-        die?.Event(die.Length * HeadOffAt, nameof(Zombie.hideHead));
     }
 
     // Both arms thrown up, a lean back, then a stamp forward as the shield rises.

@@ -9,7 +9,8 @@ namespace BrambleHoldout.Game.Zombies.Prefabs;
 /// <summary>
 /// The clips of the kinds that move or die in their own way: the china zombie's hop and leap, the
 /// motorbike's ride and crash, the marcher's step and madness, the ghost's drift and fade, the
-/// skeleton's collapse and rise. They replace or join the common clips of <see cref="ZombieClips"/>.
+/// skeleton's collapse and rise. They replace or join the common clips of <see cref="ZombieClips"/>;
+/// each kind's row names its own.
 /// </summary>
 public static class MarchingZombieClips
 {
@@ -24,21 +25,8 @@ public static class MarchingZombieClips
     const float CrumbleSeconds = 2f;
     const float RiseSeconds = 1.1f;
 
-    /// <summary>Adds the special clips of <paramref name="kind"/>, if it has any.</summary>
-    public static void AddTo(SkeletonData data, string kind, ZombieRig rig, Zombie timing)
-    {
-        switch (kind)
-        {
-            case nameof(ChinaZombie): China(data, rig); break;
-            case nameof(MotorcycleZombie): Motorcycle(data, rig, timing); break;
-            case nameof(ChineseZombie): Marcher(data, rig, timing); break;
-            case nameof(Ghost): Ghostly(data, rig, timing); break;
-            case nameof(BoneZombie): Bones(data, rig); break;
-        }
-    }
-
     // Both feet together: a crouch, a hop and a thump, the ward flapping on the brim.
-    static void China(SkeletonData data, ZombieRig rig)
+    public static void China(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         var hop = new Poser(rig, Clip.Loop("move", HopSeconds))
             .LiftAt("Body", (0, 0), (0.15f, -0.03f), (0.5f, 0.13f), (0.85f, 0), (1, 0))
@@ -79,7 +67,7 @@ public static class MarchingZombieClips
     }
 
     // Wheels rolling, the engine shaking the frame, smoke puffing from the pipe.
-    static void Motorcycle(SkeletonData data, ZombieRig rig, Zombie timing)
+    public static void Motorcycle(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         var ride = new Poser(rig, Clip.Loop("move", RideSeconds))
             .Lift("Body", 0, 0.012f, 0, 0.01f, 0, 0.014f, 0, 0.01f, 0)
@@ -129,7 +117,7 @@ public static class MarchingZombieClips
     }
 
     // A stiff high-kneed march, pennant swinging; a step on each footfall.
-    static void Marcher(SkeletonData data, ZombieRig rig, Zombie timing)
+    public static void Marcher(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         var march = new Poser(rig, Clip.Loop("move", MarchSeconds))
             .Turn("LegFront", 24, -26, 24)
@@ -181,7 +169,7 @@ public static class MarchingZombieClips
     }
 
     // It floats and sways; dying, it rises and fades, and its clip ends it.
-    static void Ghostly(SkeletonData data, ZombieRig rig, Zombie timing)
+    public static void Ghostly(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         AnimationClip Drift(string name, float seconds) => new Poser(rig, Clip.Loop(name, seconds))
             .Lift("Body", 0, 0.07f, 0, -0.04f, 0)
@@ -210,7 +198,7 @@ public static class MarchingZombieClips
         ("OuterArmUpper", 45, 0), ("OuterArmLower", 30, 0), ("InnerArmUpper", -35, 0), ("InnerArmLower", -40, 0),
     ];
 
-    static void Bones(SkeletonData data, ZombieRig rig)
+    public static void Bones(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         data.Add(Collapse(rig, Clip.Once("die", CollapseSeconds), fade: false));
         data.Add(Collapse(rig, Clip.Once("crumble", CrumbleSeconds), fade: true));

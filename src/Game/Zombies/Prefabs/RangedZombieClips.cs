@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Animation;
 
 namespace BrambleHoldout.Game.Zombies.Prefabs;
@@ -10,7 +11,7 @@ namespace BrambleHoldout.Game.Zombies.Prefabs;
 public static class RangedZombieClips
 {
     /// <summary>The dribble bounces twice a step, down to the lawn and back to the hand.</summary>
-    public static void Basketball(ZombieRig rig, SkeletonData data)
+    public static void Basketball(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         const float floor = -0.62f;
         if (rig.Find("Ball") is { } ball && data.Find("move") is { } move)
@@ -31,7 +32,7 @@ public static class RangedZombieClips
     }
 
     /// <summary>An overhand throw: the scalpel leaves as the arm comes over at 0.5 s.</summary>
-    public static void Doctor(ZombieRig rig, SkeletonData data) =>
+    public static void Doctor(ZombieRig rig, SkeletonData data, Zombie timing) =>
         data.Add(new ZombieClips.Poser(rig, Clip.Once("atk2", 1f))
             .TurnAt("OuterArmUpper", (0, 0), (0.45f, 150), (0.55f, -10), (1, 0))
             .TurnAt("OuterArmLower", (0, 0), (0.45f, 40), (0.55f, 0), (1, 0))
@@ -40,7 +41,7 @@ public static class RangedZombieClips
             .Clip);
 
     /// <summary>The gourd drawn back and thrust down to spit at 1 s; for the suck, aimed at the plant and shaking.</summary>
-    public static void Gourd(ZombieRig rig, SkeletonData data)
+    public static void Gourd(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         data.Add(new ZombieClips.Poser(rig, Clip.Once("ranged atk", 1.2f))
             .TurnAt("Gourd", (0, 0), (0.6f, 25), (0.85f, -40), (1, 0))
@@ -57,7 +58,7 @@ public static class RangedZombieClips
     }
 
     /// <summary>The lantern held high as the sun is drawn in, or swung forward to fire; it sways as he walks.</summary>
-    public static void Landlord(ZombieRig rig, SkeletonData data)
+    public static void Landlord(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         if (rig.Find("Lantern") is { } lantern && data.Find("move") is { } move)
             move.Rotate(lantern.Path, (0, lantern.Rotation - 8), (0.6f, lantern.Rotation + 8), (1.2f, lantern.Rotation - 8)).Eased(Ease.InOut);
@@ -80,7 +81,7 @@ public static class RangedZombieClips
     }
 
     /// <summary>The gun raised level with a kick at every shot; the spotlight held on the plant before him.</summary>
-    public static void President(ZombieRig rig, SkeletonData data)
+    public static void President(ZombieRig rig, SkeletonData data, Zombie timing)
     {
         data.Add(Aim(rig, "ranged atk 1", 1.2f, 0.367f));
         data.Add(Aim(rig, "ranged atk 2", 2.9f, 0.933f, 1.033f, 1.133f));
@@ -89,7 +90,7 @@ public static class RangedZombieClips
             .TurnAt("OuterArmLower", (0, 0), (0.12f, 45), (0.9f, 45), (1, 0))
             .TurnAt("Head", (0, 0), (0.12f, -8), (0.9f, -8), (1, 0))
             .Clip
-            .Fade("Light/Beam", (0, 0.6f), (0.2f, 1), (0.4f, 0.8f), (0.6f, 1), (0.8f, 0.85f), (1.9f, 1)));
+            .Fade(Zombie.FigureName + "/" + RangedZombieParts.BeamName, (0, 0.6f), (0.2f, 1), (0.4f, 0.8f), (0.6f, 1), (0.8f, 0.85f), (1.9f, 1)));
     }
 
     static AnimationClip Aim(ZombieRig rig, string name, float length, params float[] shots)

@@ -27,6 +27,8 @@ public static class RangedZombieParts
     /// <summary>The lamp under his gun barrel, on the drawn zombie.</summary>
     static readonly Vector2 Lamp = new(-0.62f, 0.24f);
     const int BeamOrder = 18;
+    /// <summary>The spotlight's beam, below the figure.</summary>
+    public const string BeamName = "Beam";
 
     const string Sounds = "Sounds/Zombies/";
 
@@ -54,7 +56,7 @@ public static class RangedZombieParts
         kind.absorbSound = new AudioClip(Sounds + "gourdAbsorb");
         var mouth = new GameObject("xiqu");
         mouth.Transform.LocalPosition = new Vector3(GourdMouth.X, GourdMouth.Y + kind.artLift, 0);
-        mouth.Transform.SetParent(root.Transform, keepWorldPosition: false);
+        mouth.Transform.SetParent(Figure(root), keepWorldPosition: false);
         kind.xiqu = mouth;
         Entrance(root, "gourd");
     }
@@ -82,10 +84,14 @@ public static class RangedZombieParts
         kind.lightSound = new AudioClip(Sounds + "spotlight");
         kind.entranceSound = new AudioClip(Sounds + "presidentEntrance");
 
+        // The light's reach is a contact area and stays with the zombie; its beam is drawn with the figure.
         var light = new GameObject("Light");
         light.AddComponent(new BoxArea { Size = LightBox, Offset = LightCentre });
         light.AddComponent<PresidentLight>();
-        var beam = new GameObject("Beam");
+        light.Transform.SetParent(root.Transform, keepWorldPosition: false);
+        light.SetActive(false);
+        kind.lightArea = light;
+        var beam = new GameObject(BeamName);
         beam.Transform.LocalPosition = new Vector3(Lamp.X, Lamp.Y + kind.artLift, 0);
         beam.AddComponent(new SpriteRenderer
         {
@@ -93,11 +99,12 @@ public static class RangedZombieParts
             SortingLayer = "Zombie-0",
             SortingOrder = BeamOrder,
         });
-        beam.Transform.SetParent(light.Transform, keepWorldPosition: false);
-        light.Transform.SetParent(root.Transform, keepWorldPosition: false);
-        light.SetActive(false);
-        kind.lightArea = light;
+        beam.Transform.SetParent(Figure(root), keepWorldPosition: false);
+        beam.SetActive(false);
+        kind.lightBeam = beam;
     }
+
+    static Transform Figure(GameObject root) => root.Transform.Find(Zombie.FigureName) ?? root.Transform;
 
     static void Region(GameObject root, RangedZombie zombie)
     {

@@ -68,9 +68,8 @@ public sealed class ZombieArt
             session.Log.Info($"Zombie '{kind}' has no rig of its own yet; it wears a tinted '{rig.Kind}' rig.");
         }
         var lift = LiftOf(kind, rig);
-        rig = rig.Lifted(lift);
+        rig = rig.Lifted(lift).Under(Zombie.FigureName);
         var animations = ZombieClips.Build(rig, timing, specials);
-        MarchingZombieClips.AddTo(animations, kind, rig, timing);
         return new ZombieArt(rig, animations, tint, lift, LibraryOf(session, rig));
     }
 

@@ -18,10 +18,10 @@ public static class ZombieClips
     static readonly Rgba Soot = new(0.16f, 0.14f, 0.13f);
     static readonly Rgba Frost = Rgba.FromHex("#8fd3ff");
 
-    /// <summary>A kind's own animations, added to (or replacing) the common ones of its rig.</summary>
-    public delegate void SpecialClips(ZombieRig rig, SkeletonData data);
+    /// <summary>A kind's own animations and events, added to (or replacing) the common ones of its rig, timed by <paramref name="timing"/>.</summary>
+    public delegate void SpecialClips(ZombieRig rig, SkeletonData data, Zombie timing);
 
-    /// <summary>Builds the rig's animations for the timing of <paramref name="kind"/>.</summary>
+    /// <summary>Builds the rig's animations for the timing of <paramref name="kind"/>, then the kind's own.</summary>
     public static SkeletonData Build(ZombieRig rig, Zombie kind, SpecialClips? specials = null)
     {
         var data = new SkeletonData();
@@ -33,8 +33,7 @@ public static class ZombieClips
         data.Add(BoomDie(new Poser(rig, Clip.Once("boom die", kind.boomDieSeconds))));
         data.Add(Ice(new Poser(rig, Clip.Loop("ice", IceSeconds))));
         data.Add(Idle(new Poser(rig, Clip.Loop("idle", IdleSeconds))));
-        specials?.Invoke(rig, data);
-        ArmouredZombieClips.Add(data, rig, kind);
+        specials?.Invoke(rig, data, kind);
         return data;
     }
 
@@ -172,7 +171,7 @@ public static class ZombieClips
             foreach (var part in rig.Parts)
                 clip.Fade(part.Path, times);
             if (rig.Shadow is not null)
-                clip.Fade(ZombieTemplate.ShadowName, times);
+                clip.Fade(ZombieTemplate.ShadowPath, times);
             return this;
         }
 

@@ -4,14 +4,15 @@ using System.Text.Json;
 namespace BrambleHoldout.Game.Zombies.Prefabs;
 
 /// <summary>One part of a zombie rig: its parent, rest pose, draw order and pictures.</summary>
-/// <param name="Path">Path below the zombie's object ("Body/Head/Jaw"), as clips address it.</param>
+/// <param name="Path">Path below the zombie's object ("Figure/Body/Head/Jaw" once the rig stands under its drawing root), as clips address it.</param>
 /// <param name="Stages">Damage stages of a protection, whole first; empty for other parts.</param>
 public sealed record RigPart(string Name, string Path, Vector2 Offset, float Rotation, int Order, string Sprite, string[] Stages)
 {
     /// <summary>The feet of a rig that does not say, from the zombie's origin at its body centre; the contact area stands on them.</summary>
     public const float Feet = -0.75f;
 
-    public bool IsRoot => Path == Name;
+    /// <summary>A part at the top of the rig, with no part above it.</summary>
+    public bool IsRoot { get; init; }
 
     /// <summary>The part of the shared clips this one plays ("Head", "OuterArmUpper"), where the kind's own name differs.</summary>
     public string? Role { get; init; }
@@ -97,9 +98,18 @@ public sealed class ZombieRig
         return new ZombieRig(Kind, parts, Shadow, Feet + height, [.. Swaps], portraitName);
     }
 
+    /// <summary>The same rig hung under a drawing root of that name: every path starts with it.</summary>
+    public ZombieRig Under(string root)
+    {
+        var parts = new List<RigPart>(Parts.Count);
+        foreach (var part in Parts)
+            parts.Add(part with { Path = root + "/" + part.Path });
+        return new ZombieRig(Kind, parts, Shadow, Feet, [.. Swaps]);
+    }
+
     /// <summary>A rig of one body part, for a game that has no rig files at all.</summary>
     public static ZombieRig Bare(string kind) =>
-        new(kind, [new RigPart("Body", "Body", Vector2.Zero, 0, 7, Folder + kind + "/Body", [])], null, RigPart.Feet, []);
+        new(kind, [new RigPart("Body", "Body", Vector2.Zero, 0, 7, Folder + kind + "/Body", []) { IsRoot = true }], null, RigPart.Feet, []);
 
     /// <summary>Reads a rig file; null with the reason when it is unusable.</summary>
     public static ZombieRig? Parse(string kind, string json, out string? error)
@@ -175,7 +185,7 @@ public sealed class ZombieRig
             ? sp.GetString()!
             : stages.Count > 0 ? stages[0] : Folder + kind + "/" + name;
         var role = item.TryGetProperty("role", out var ro) && ro.ValueKind == JsonValueKind.String ? ro.GetString() : null;
-        return new RigPart(name, path, offset, rotation, order, sprite, stages.ToArray()) { Role = role };
+        return new RigPart(name, path, offset, rotation, order, sprite, stages.ToArray()) { Role = role, IsRoot = parent is null };
     }
 
     static readonly string[] SwapFields = ["part", "category", "label", "sprite"];

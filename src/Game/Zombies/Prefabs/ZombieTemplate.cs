@@ -38,6 +38,8 @@ public static class ZombieTemplate
     public const string SunToken = "Prefabs/Sun/FlowerSun";
 
     public const string ShadowName = "Shadow";
+    /// <summary>The shadow below the zombie, as clips address it.</summary>
+    public const string ShadowPath = Zombie.FigureName + "/" + ShadowName;
     public const string CoreName = "Core";
 
     /// <summary>A lawn cell's width in world units, to turn the almanac's pace into a speed.</summary>
@@ -59,18 +61,22 @@ public static class ZombieTemplate
         root.AddComponent(new AudioSource { Clip = new AudioClip(BiteSound) });
         zombie.myAnimator = root.AddComponent(new Animator { Controller = kind.Flags?.Invoke(session) ?? ZombieArt.Controller(session) });
 
+        var figure = new GameObject(Zombie.FigureName);
+        figure.Transform.SetParent(root.Transform, keepWorldPosition: false);
+        zombie.drawnBy(figure, art.Rig.Feet, art.Lift);
+
         // The aim point and the dropped sun go with the drawn body, not with the contact area.
         var core = new GameObject(CoreName);
         core.Transform.LocalPosition = new Vector3(0, centreY + art.Lift, 0);
-        core.Transform.SetParent(root.Transform, keepWorldPosition: false);
+        core.Transform.SetParent(figure.Transform, keepWorldPosition: false);
         zombie.coregameObject = core;
 
         if (art.Rig.Shadow is { } shadow)
-            AddPart(root.Transform, ShadowName, resources.Sprite(shadow), new Vector2(0, art.Rig.Feet), 0, 0, Rgba.White);
+            AddPart(figure.Transform, ShadowName, resources.Sprite(shadow), new Vector2(0, art.Rig.Feet), 0, 0, Rgba.White);
         var made = new Dictionary<string, GameObject>();
         foreach (var part in art.Rig.Parts)
         {
-            var parent = part.IsRoot ? root.Transform : made[part.Path[..part.Path.LastIndexOf('/')]].Transform;
+            var parent = part.IsRoot ? figure.Transform : made[part.Path[..part.Path.LastIndexOf('/')]].Transform;
             var obj = AddPart(parent, part.Name, resources.Sprite(part.Sprite), part.Offset, part.Rotation, part.Order, art.Tint);
             made[part.Path] = obj;
             if (part.Stages.Length > 0 && zombie is ProtectedZombie wearer)
@@ -93,7 +99,6 @@ public static class ZombieTemplate
             PortraitPages.Of(session).Dress(kind.Name, skeleton);
         }
 
-        zombie.artLift = art.Lift;
         zombie.speed = CellWidth / kind.SecondsPerCell;
         zombie.bloodVolume = kind.Health;
         zombie.attackPower = kind.Bite;

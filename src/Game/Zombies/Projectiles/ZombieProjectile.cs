@@ -12,6 +12,7 @@ namespace BrambleHoldout.Game.Zombies.Projectiles;
 /// it touches and is gone, or is gone after <see cref="Lifetime"/> whatever happened. The first
 /// touch of a spike chomper is passed over.
 /// </summary>
+[ContactTags("Plant")]
 public abstract class ZombieProjectile : Behaviour
 {
     /// <summary>Seconds a projectile lives, hit or not: 10 units at the usual speed.</summary>

@@ -11,13 +11,17 @@ public partial class ZombieManagement
     /// <summary>How far behind the one before it each zombie of a column enters, so the column reads as one.</summary>
     public const float ColumnSpacing = 0.5f;
 
+    /// <summary>How many marchers a column holds, drawn evenly between these.</summary>
+    public const int SmallestColumn = 3;
+    public const int LargestColumn = 5;
+
     /// <summary>Spawns the current node's columns: each of its groups of 3 to 5 marches in a row of its own behind its captain.</summary>
     public void generateZombies_level2()
     {
         var node = nowNode!;
         for (var group = 0; group < node.number; group++)
         {
-            var size = Session.Random.Range(3, 6);
+            var size = Session.Random.Range(SmallestColumn, LargestColumn + 1);
             var at = Session.Random.Range(0, rowList.Count);
             var row = rowList[at];
             rowList.RemoveAt(at);

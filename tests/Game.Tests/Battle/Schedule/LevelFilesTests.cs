@@ -1,28 +1,49 @@
+using BrambleHoldout.Game.Battle.Levels;
 using BrambleHoldout.Game.Battle.Schedule;
+using BrambleHoldout.Game.Zombies;
 using BrambleHoldout.Platform.Diagnostics;
+using Xunit.Abstractions;
 
 namespace BrambleHoldout.Game.Tests.Battle.Schedule;
 
-public class LevelFilesTests
+public class LevelFilesTests(ITestOutputHelper output)
 {
-    // The health the almanac shows; a shedding kind's replacement makes up what it sheds at its threshold.
-    static readonly Dictionary<string, int> Health = new()
-    {
-        ["ZombieLittleBrother"] = 100, ["HelmetZombieLittleBrother"] = 650, ["OfficeWorkerZombie"] = 150,
-        ["SaucepanOfficeWorkerZombie"] = 750, ["ZombieSister"] = 150, ["PanZombieSister"] = 750,
-        ["LizardAssassinZombie"] = 150, ["HelmetLizardAssassinZombie"] = 750, ["GreenHatZombie"] = 330,
-        ["HouseSlaveZombie"] = 1350, ["NurseZombie"] = 250, ["GiantAxeZombie"] = 2000, ["ButcherGiantZombie"] = 3000,
-    };
+    const int Last = ScheduleNumber.LastOwnSchedule;
 
-    public static TheoryData<int> Levels => new(Enumerable.Range(0, 21));
+    /// <summary>
+    /// The kinds each level brings for the first time, beside the ones already met: levels 0 to 7 the
+    /// kinds their level-selection pictures show, then one or two a level until every kind has come.
+    /// </summary>
+    static readonly string[][] Introduced =
+    [
+        ["ZombieLittleBrother"], ["HelmetZombieLittleBrother"], ["OfficeWorkerZombie"], ["SaucepanOfficeWorkerZombie", "Ghost"],
+        ["ZombieSister"], ["PanZombieSister"], ["LizardAssassinZombie"], ["HelmetLizardAssassinZombie"],
+        ["ChineseZombie"], ["NormalZombie", "ConeZombie"], ["GreenHatZombie", "BucketZombie"], ["NurseZombie", "BasketballZombie"],
+        ["HouseSlaveZombie", "BoneZombie"], ["DoctorZombie", "ChinaZombie"], ["IceBlockZombie", "MotorcycleZombie"],
+        ["SnowZombie", "GiantAxeZombie"], ["GourdZombie", "YetiZombie"], ["LandlordZombie"], ["ButcherGiantZombie"],
+        ["PresidentZombie"], [],
+    ];
+
+    static readonly KindFigures Kinds = new();
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(0, Last + 1));
 
     static IReadOnlyList<TimeNode> Read(int level)
     {
         using var game = new ScheduleGame();
-        var result = TimeNodesReader.ReadLocal(game.Session.Resources, level, ScheduleGame.KindExists, game.Log);
+        var result = TimeNodesReader.ReadLocal(game.Session.Resources, level, KindFigures.Exists, game.Log);
         Assert.True(result.IsUsable, result.Error);
         Assert.False(game.Log.Contains("", LogLevel.Error));
         return result.timeNodes!.info;
+    }
+
+    /// <summary>The kinds a level sends: the ones its file names, and ghosts where it is haunted.</summary>
+    static HashSet<string> KindsOf(int level)
+    {
+        var kinds = Read(level).Select(n => n.zombie).ToHashSet();
+        if (LevelSpawns.IsHaunted(level))
+            kinds.Add("Ghost");
+        return kinds;
     }
 
     [Theory]
@@ -44,21 +65,31 @@ public class LevelFilesTests
     }
 
     [Theory]
-    // The first eight levels each bring one new kind, and only the kinds already met.
-    [InlineData(0, "ZombieLittleBrother")]
-    [InlineData(1, "HelmetZombieLittleBrother")]
-    [InlineData(2, "OfficeWorkerZombie")]
-    [InlineData(3, "SaucepanOfficeWorkerZombie")]
-    [InlineData(4, "ZombieSister")]
-    [InlineData(5, "PanZombieSister")]
-    [InlineData(6, "LizardAssassinZombie")]
-    [InlineData(7, "HelmetLizardAssassinZombie")]
-    public void EarlyLevelsIntroduceTheirKind(int level, string kind)
+    [MemberData(nameof(Levels))]
+    public void EachLevelBringsItsNewKindsBesideTheOnesAlreadyMet(int level)
     {
-        var kinds = Read(level).Select(n => n.zombie).ToHashSet();
+        var met = Introduced.Take(level).SelectMany(k => k).ToHashSet();
+        var kinds = KindsOf(level);
 
-        Assert.Contains(kind, kinds);
-        Assert.All(kinds, k => Assert.InRange(Array.IndexOf(ScheduleGame.Kinds, k), 0, level));
+        Assert.Equal(Introduced[level].Order(), kinds.Except(met).Order());
+        // A level from 9 on mixes its new kinds with ones the player knows.
+        if (level >= 9)
+            Assert.True(kinds.Intersect(met).Count() >= 3, $"Level{level} sends only {string.Join(", ", kinds)}");
+    }
+
+    [Fact]
+    public void EveryKindComesInSomeLevel()
+    {
+        Assert.Equal(ZombiePrefabs.KindNames.Order(), Introduced.SelectMany(k => k).Order());
+    }
+
+    [Fact]
+    public void TheColumnLevelsNameOnlyMarchers()
+    {
+        var marching = Enumerable.Range(0, Last + 1).Where(LevelSpawns.MarchesInColumns).ToList();
+
+        Assert.NotEmpty(marching);
+        Assert.All(marching, level => Assert.All(Read(level), n => Assert.Equal("ChineseZombie", n.zombie)));
     }
 
     [Theory]
@@ -75,19 +106,23 @@ public class LevelFilesTests
     }
 
     [Fact]
-    public void LevelsGrowTougher()
+    public void DifficultyRisesLevelByLevelWithNoDips()
     {
-        var previous = 0;
-        var firstTotal = 0;
-        for (var level = 0; level <= 20; level++)
+        var figures = Enumerable.Range(0, Last + 1).Select(level => LevelFigures.Of(level, Read(level), Kinds)).ToList();
+        output.WriteLine(LevelFigures.Table(figures));
+
+        for (var level = 1; level <= Last; level++)
         {
-            var total = Read(level).Sum(n => n.number * Health[n.zombie]);
-            // A level may ease off a little after one that brought a tough new kind.
-            Assert.True(total >= previous * 0.85, $"Level{level}: {total} health after {previous}");
-            if (level == 0)
-                firstTotal = total;
-            previous = total;
+            var (before, now) = (figures[level - 1], figures[level]);
+            Assert.True(now.Health > before.Health, $"Level{level}: {now.Health} health after {before.Health}");
+            Assert.True(now.PressurePerRow >= before.PressurePerRow, $"Level{level}: a pressure of {now.PressurePerRow} after {before.PressurePerRow}");
+            // The first eight levels take turns of plain and protected kinds, as their pictures name them;
+            // the columns start the climb again from plain marchers.
+            if (level <= 8)
+                continue;
+            Assert.True(now.RangedShare >= before.RangedShare, $"Level{level}: ranged share {now.RangedShare} after {before.RangedShare}");
+            Assert.True(now.ArmouredShare >= before.ArmouredShare, $"Level{level}: armoured share {now.ArmouredShare} after {before.ArmouredShare}");
         }
-        Assert.True(previous > 20 * firstTotal, "Level20 should be far tougher than Level0");
+        Assert.True(figures[Last].Health > 50 * figures[0].Health, "Level20 should be far tougher than Level0");
     }
 }

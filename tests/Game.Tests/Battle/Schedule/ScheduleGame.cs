@@ -1,3 +1,4 @@
+using BrambleHoldout.Game.Zombies;
 using BrambleHoldout.Platform;
 using BrambleHoldout.Platform.Diagnostics;
 using BrambleHoldout.Platform.Objects;
@@ -10,13 +11,8 @@ namespace BrambleHoldout.Game.Tests.Battle.Schedule;
 /// <summary>A headless session on the game's resources folder, with a stand-in spawner to own routines.</summary>
 sealed class ScheduleGame : IDisposable
 {
-    /// <summary>The kinds the spawner has templates for in these tests: the ones the level files may name.</summary>
-    public static readonly string[] Kinds =
-    [
-        "ZombieLittleBrother", "HelmetZombieLittleBrother", "OfficeWorkerZombie", "SaucepanOfficeWorkerZombie",
-        "ZombieSister", "PanZombieSister", "LizardAssassinZombie", "HelmetLizardAssassinZombie",
-        "GreenHatZombie", "HouseSlaveZombie", "NurseZombie", "GiantAxeZombie", "ButcherGiantZombie",
-    ];
+    /// <summary>The kinds the spawner has templates for: every kind a level can send.</summary>
+    public static readonly string[] Kinds = ZombiePrefabs.KindNames.ToArray();
 
     public ScheduleGame()
     {
