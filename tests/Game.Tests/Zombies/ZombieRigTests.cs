@@ -25,6 +25,13 @@ public class ZombieRigTests
         Assert.Equal(new RigSwap("Zombie_head", "Head", "NoIce", "Sprites/X"), Assert.Single(lifted.Swaps));
     }
 
+    [Fact]
+    public void The_part_a_rig_names_for_the_portrait_keeps_it_when_lifted_and_hung_under_the_figure()
+    {
+        var rig = ZombieRig.Parse("Kind", """{"portrait": "face", "parts": [{"name": "Body"}, {"name": "face", "parent": "Body"}]}""", out _)!;
+        Assert.Equal("Figure/Body/face", rig.Lifted(0.2f).Under("Figure").Portrait!.Path);
+    }
+
     [Theory]
     [InlineData("""[{"part": "Zombie_arm", "category": "arm", "label": "incomplete", "sprite": "Sprites/X"}]""", "a swap names a part 'Zombie_arm' the rig does not have")]
     [InlineData("""[{"part": "Zombie_head", "label": "incomplete", "sprite": "Sprites/X"}]""", "a swap has no \"category\"")]

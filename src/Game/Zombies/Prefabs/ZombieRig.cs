@@ -87,7 +87,7 @@ public sealed class ZombieRig
         var parts = new List<ZombiePart>(Parts.Count);
         foreach (var part in Parts)
             parts.Add(part with { Path = root + "/" + part.Path });
-        return new ZombieRig(Kind, parts, Shadow, Feet, [.. Swaps], null);
+        return new ZombieRig(Kind, parts, Shadow, Feet, [.. Swaps], portraitName);
     }
 
     /// <summary>A rig of one body part, for a game that has no rig files at all.</summary>
