@@ -54,8 +54,28 @@ public abstract class RangedZombie : Zombie
 
     public override void endfarattack() { }
 
-    /// <summary>The kind's ranged loop; it runs for the zombie's whole life.</summary>
-    protected abstract IEnumerator rangedLoop();
+    /// <summary>
+    /// The ranged loop; it runs for the zombie's whole life: while it may not fire it looks again every
+    /// <see cref="rangedIdleWait"/> seconds, otherwise it plays the kind's <see cref="rangedAttack"/>.
+    /// </summary>
+    protected virtual IEnumerator rangedLoop()
+    {
+        while (true)
+        {
+            if (!canFire)
+            {
+                yield return Wait.Seconds(rangedIdleWait);
+                continue;
+            }
+            yield return rangedAttack();
+        }
+    }
+
+    /// <summary>Seconds between two looks while the ranged loop may not fire.</summary>
+    protected abstract float rangedIdleWait { get; }
+
+    /// <summary>One ranged attack of the kind, from its wind-up to its rest.</summary>
+    protected abstract IEnumerator rangedAttack();
 
     public override void OnContactBegin(Area other)
     {

@@ -23,21 +23,15 @@ public class BasketballZombie : RangedZombie
 
     public override float boomDieSeconds => 1.667f;
 
-    protected override IEnumerator rangedLoop()
+    protected override float rangedIdleWait => IdleWait;
+
+    protected override IEnumerator rangedAttack()
     {
-        while (true)
-        {
-            if (!canFire)
-            {
-                yield return Wait.Seconds(IdleWait);
-                continue;
-            }
-            windUp("atk2");
-            yield return Wait.Seconds(WindUp);
-            shoot(basketballZombieBullet, Release, attackPower);
-            resumeWalk();
-            yield return Wait.Seconds(AfterShot);
-        }
+        windUp("atk2");
+        yield return Wait.Seconds(WindUp);
+        shoot(basketballZombieBullet, Release, attackPower);
+        resumeWalk();
+        yield return Wait.Seconds(AfterShot);
     }
 
     protected override IEnumerator gongjidonghua() => oneBiteAnimation("atk1", withSound: false);

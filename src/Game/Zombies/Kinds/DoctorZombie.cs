@@ -31,22 +31,16 @@ public class DoctorZombie : RangedZombie
 
     protected override void countEating() => plantNum++;
 
-    protected override IEnumerator rangedLoop()
+    protected override float rangedIdleWait => IdleWait;
+
+    protected override IEnumerator rangedAttack()
     {
-        while (true)
-        {
-            if (!canFire)
-            {
-                yield return Wait.Seconds(IdleWait);
-                continue;
-            }
-            windUp("atk2");
-            yield return Wait.Seconds(WindUp);
-            shoot(knife, Release, attackPower);
-            yield return Wait.Seconds(Follow);
-            resumeWalk();
-            yield return Wait.Seconds(AfterShot);
-        }
+        windUp("atk2");
+        yield return Wait.Seconds(WindUp);
+        shoot(knife, Release, attackPower);
+        yield return Wait.Seconds(Follow);
+        resumeWalk();
+        yield return Wait.Seconds(AfterShot);
     }
 
     protected override IEnumerator gongjidonghua() => oneBiteAnimation("atk1");
