@@ -101,6 +101,21 @@ public abstract class RangedZombie : Zombie
     /// <summary>The melee of the kinds that bite: one strong bite every 2 seconds.</summary>
     protected override IEnumerator gongji() => bites(MeleeInterval, strongBites: false, alwaysStrong: true);
 
+    /// <summary>
+    /// One aimed shot at the zombie's own attack power: it stands for the wind-up, fires, follows
+    /// through for <paramref name="follow"/> seconds (none at 0), walks on and waits out the rest.
+    /// </summary>
+    protected IEnumerator singleShot(string animation, float windUpSeconds, Template? template, Vector2 release, float follow, float rest)
+    {
+        windUp(animation);
+        yield return Wait.Seconds(windUpSeconds);
+        shoot(template, release, attackPower);
+        if (follow > 0)
+            yield return Wait.Seconds(follow);
+        resumeWalk();
+        yield return Wait.Seconds(rest);
+    }
+
     /// <summary>Stands and plays the wind-up of a shot.</summary>
     protected void windUp(string animation)
     {

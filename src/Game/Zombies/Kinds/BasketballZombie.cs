@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Objects;
-using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Zombies.Kinds;
 
@@ -25,14 +24,7 @@ public class BasketballZombie : RangedZombie
 
     protected override float rangedIdleWait => IdleWait;
 
-    protected override IEnumerator rangedAttack()
-    {
-        windUp("atk2");
-        yield return Wait.Seconds(WindUp);
-        shoot(basketballZombieBullet, Release, attackPower);
-        resumeWalk();
-        yield return Wait.Seconds(AfterShot);
-    }
+    protected override IEnumerator rangedAttack() => singleShot("atk2", WindUp, basketballZombieBullet, Release, 0, AfterShot);
 
     protected override IEnumerator gongjidonghua() => oneBiteAnimation("atk1", withSound: false);
 }

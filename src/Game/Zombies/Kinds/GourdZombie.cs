@@ -58,15 +58,7 @@ public class GourdZombie : RangedZombie
 
     protected override float rangedIdleWait => IdleWait;
 
-    protected override IEnumerator rangedAttack()
-    {
-        windUp("ranged atk");
-        yield return Wait.Seconds(WindUp);
-        shoot(rock, Release, attackPower);
-        yield return Wait.Seconds(Follow);
-        resumeWalk();
-        yield return Wait.Seconds(AfterShot);
-    }
+    protected override IEnumerator rangedAttack() => singleShot("ranged atk", WindUp, rock, Release, Follow, AfterShot);
 
     protected override IEnumerator gongjidonghua()
     {
