@@ -69,10 +69,15 @@ public sealed class ReplayEndToEndTests : IDisposable
         string root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "README.md")) || !File.Exists(Path.Combine(root, "play.sh")))
             root = Path.GetDirectoryName(root.TrimEnd('/'))!;
-        var examples = File.ReadAllLines(Path.Combine(root, "README.md")).Select(l => l.Trim())
-            .Where(l => l.StartsWith("./play.sh", StringComparison.Ordinal) && (l.Contains("--autoplay") || l.Contains("--simulate") || l.Contains("bramble-run")))
+        var lines = File.ReadAllLines(Path.Combine(root, "README.md")).Select(l => l.Trim()).ToList();
+        var examples = lines
+            .Where(l => l.StartsWith("./play.sh", StringComparison.Ordinal) && (l.Contains("--autoplay") || l.Contains("--simulate")) && !l.Contains("$run"))
             .ToList();
-        Assert.Equal(5, examples.Count);
+        // The record-and-replay example shares its script file through a shell variable: one shell runs all of it.
+        var replay = lines.Where(l => l.StartsWith("run=", StringComparison.Ordinal) || l.Contains("\"$run\"")).ToList();
+        Assert.Equal(3, replay.Count);
+        examples.Add("set -e\n" + string.Join('\n', replay));
+        Assert.Equal(4, examples.Count);
         foreach (var line in examples)
         {
             var windowed = !line.Contains("--headless") && !line.Contains("--simulate");
@@ -83,6 +88,7 @@ public sealed class ReplayEndToEndTests : IDisposable
             var start = new ProcessStartInfo("bash", ["-c", command]) { WorkingDirectory = root };
             start.Environment["XDG_DATA_HOME"] = Path.Combine(temp, "xdg-data");
             start.Environment["XDG_CACHE_HOME"] = Path.Combine(temp, "cache");
+            start.Environment["TMPDIR"] = temp;
 
             var (code, output) = Start(start);
 
