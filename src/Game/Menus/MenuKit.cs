@@ -30,6 +30,9 @@ public static class MenuKit
     public static readonly Rgba Cream = Rgba.FromHex("#fff6dc");
     public static readonly Rgba Gold = Rgba.FromHex("#ffd43b");
 
+    /// <summary>The menu camera's half height in world units.</summary>
+    const float DefaultCameraSize = 3.8f;
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1);
     public static readonly Vector2 Bottom = new(0.5f, 0);
@@ -42,7 +45,7 @@ public static class MenuKit
     /// The screen's camera and its root canvas (added to the scene by the caller, once built), with the
     /// tick of the keyboard's focus moving.
     /// </summary>
-    public static GameObject Screen(Scene scene, string canvasName, float cameraSize = 3.8f)
+    public static GameObject Screen(Scene scene, string canvasName, float cameraSize = DefaultCameraSize)
     {
         var camera = scene.Create("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
@@ -65,12 +68,23 @@ public static class MenuKit
     public static void Play(GameSession session, string sound, float volume = 1f) =>
         AudioHub.Of(session).PlayDetached(session, new AudioClip(sound), volume);
 
-    /// <summary>The parchment garden every screen but the home screen stands on.</summary>
-    public static void AddBackdrop(GameSession session, GameObject canvas)
+    /// <summary>
+    /// The frame of every screen but the home screen: its <see cref="Screen"/>, the parchment garden it
+    /// stands on, and the screen's manager, which the back key sends where <paramref name="back"/> says.
+    /// </summary>
+    public static (GameObject Canvas, T Page) MenuPage<T>(Scene scene, string canvasName, Func<T, Action> back,
+        float cameraSize = DefaultCameraSize) where T : Behaviour, new()
     {
-        var back = Fill(canvas, "Backdrop");
-        Image(back, session.Resources.Sprite(Backdrop), catchesPointer: true);
+        var canvas = Screen(scene, canvasName, cameraSize);
+        Image(Fill(canvas, "Backdrop"), scene.Session.Resources.Sprite(Backdrop), catchesPointer: true);
+        var page = canvas.AddComponent<T>();
+        canvas.AddComponent<UiBack>().OnBack += back(page);
+        return (canvas, page);
     }
+
+    /// <summary>A menu page's title line across the top.</summary>
+    public static UiText PageTitle(GameObject canvas, float height = 60, float fontSize = 42) =>
+        Label(canvas, "Title", Top, new Vector2(0, -height), new Vector2(700, height), fontSize, DarkWood);
 
     /// <summary>A button with a caption on its picture, centred at <paramref name="centre"/> from <paramref name="anchor"/>.</summary>
     public static (UiButton Button, UiText Label) TextButton(GameSession session, GameObject parent, string name, Vector2 anchor,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace BrambleHoldout.Platform.Objects;
@@ -261,6 +262,6 @@ public sealed class GameObject
 /// <summary>Presence tests for references that may outlive their object.</summary>
 public static class ObjectPresence
 {
-    public static bool Exists(this GameObject? o) => o is not null && !o.IsDestroyed;
-    public static bool Exists(this Component? c) => c is not null && !c.IsRemoved && !c.GameObject.IsDestroyed;
+    public static bool Exists([NotNullWhen(true)] this GameObject? o) => o is not null && !o.IsDestroyed;
+    public static bool Exists([NotNullWhen(true)] this Component? c) => c is not null && !c.IsRemoved && !c.GameObject.IsDestroyed;
 }

@@ -1,8 +1,11 @@
+using System.Runtime.Versioning;
 using BrambleHoldout.Desktop.Pictures;
 using BrambleHoldout.Game.Host;
 
 namespace BrambleHoldout.Desktop.Tests.Pictures;
 
+// The choosers are the Linux desktop's (zenity, the portal), and so is the stand-in made here.
+[SupportedOSPlatform("linux")]
 public sealed class FileChooserTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("chooser-").FullName;

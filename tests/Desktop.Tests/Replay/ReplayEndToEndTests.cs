@@ -69,12 +69,17 @@ public sealed class ReplayEndToEndTests : IDisposable
         string root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "README.md")) || !File.Exists(Path.Combine(root, "play.sh")))
             root = Path.GetDirectoryName(root.TrimEnd('/'))!;
-        var examples = File.ReadAllLines(Path.Combine(root, "README.md")).Select(l => l.Trim())
-            .Where(l => l.StartsWith("./play.sh", StringComparison.Ordinal) && (l.Contains("--autoplay") || l.Contains("--simulate") || l.Contains("bramble-run")))
+        var lines = File.ReadAllLines(Path.Combine(root, "README.md")).Select(l => l.Trim()).ToList();
+        var examples = lines
+            .Where(l => l.StartsWith("./play.sh", StringComparison.Ordinal) && (l.Contains("--autoplay") || l.Contains("--simulate")) && !l.Contains("$run"))
             // The full balance run keeps every core busy for a minute or more; the short simulator example runs the same command.
             .Where(l => !l.Contains("--seeds 50"))
             .ToList();
-        Assert.Equal(5, examples.Count);
+        // The record-and-replay example shares its script file through a shell variable: one shell runs all of it.
+        var replay = lines.Where(l => l.StartsWith("run=", StringComparison.Ordinal) || l.Contains("\"$run\"")).ToList();
+        Assert.Equal(3, replay.Count);
+        examples.Add("set -e\n" + string.Join('\n', replay));
+        Assert.Equal(4, examples.Count);
         foreach (var line in examples)
         {
             var windowed = !line.Contains("--headless") && !line.Contains("--simulate");
@@ -85,13 +90,14 @@ public sealed class ReplayEndToEndTests : IDisposable
             var start = new ProcessStartInfo("bash", ["-c", command]) { WorkingDirectory = root };
             start.Environment["XDG_DATA_HOME"] = Path.Combine(temp, "xdg-data");
             start.Environment["XDG_CACHE_HOME"] = Path.Combine(temp, "cache");
+            start.Environment["TMPDIR"] = temp;
 
             var (code, output) = Start(start);
 
             // The novice may lose its battle (exit 5); everything else ends in 0.
             Assert.True(code == 0 || (code == 5 && line.Contains("novice")), $"{line}: exit code {code}\n{output}");
             if (line.Contains("--simulate"))
-                Assert.True(File.Exists("/tmp/bramble-simulation/report.html"), output);
+                Assert.True(File.Exists(Path.Combine(temp, "bramble-simulation", "report.html")), output);
             else if (!windowed)
                 Assert.Contains("the battle was", output);
         }

@@ -196,7 +196,7 @@ public class HomeStartTests
         game.Open(HomeScene.Name);
         var home = game.Find<HomeStartManage>();
         Assert.False(home.moreGamesButton!.ActiveSelf);
-        Assert.False(home.guideSoonText!.GameObject.ActiveSelf);
+        Assert.False(home.guideSoon!.ActiveSelf);
         game.Press("Home Canvas/Menu Board/Guide Button");
         Assert.Equal("tujian", game.Scene.Name);
         Assert.False(game.Log.Contains("", LogLevel.Error));

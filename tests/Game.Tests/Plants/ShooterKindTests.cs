@@ -145,7 +145,7 @@ public class ShooterKindTests
         for (var i = 0; i < 12; i++)
         {
             king.fireEvent();
-            Assert.Empty(lawn.Scene.Roots.Where(o => o.Name.StartsWith("SnowKing") && o.Name.EndsWith("(Clone)") && o.Name != "SnowKing(Clone)"));
+            Assert.DoesNotContain(lawn.Scene.Roots, o => o.Name.StartsWith("SnowKing") && o.Name.EndsWith("(Clone)") && o.Name != "SnowKing(Clone)");
         }
         var zombie = lawn.Zombie(2, 2);
         lawn.Frames(1);

@@ -12,7 +12,15 @@ public sealed class RegionProbe : RangedZombie
 
     public override void endfarattack() => ends++;
 
+    protected override float rangedIdleWait => 1f;
+
+    // It never fires: the loop itself is left out.
     protected override System.Collections.IEnumerator rangedLoop()
+    {
+        yield break;
+    }
+
+    protected override System.Collections.IEnumerator rangedAttack()
     {
         yield break;
     }

@@ -59,6 +59,8 @@ public class ZombieTemplateTests
         Assert.True(parts.Count >= 8);
         Assert.All(parts, p => Assert.NotNull(p.Sprite));
         Assert.All(parts, p => Assert.Equal("Zombie-0", p.SortingLayer));
+        // The head page, where the player's portrait of the kind shows.
+        Assert.True(zombie.myAnimator1!.PageCount > Game.Host.PortraitPages.Page);
 
         field.Run(1);
         Assert.DoesNotContain(field.Log.Recent, e => e.Level >= Platform.Diagnostics.LogLevel.Warning);

@@ -32,9 +32,7 @@ public static class ArmouredZombieRecipes
     {
         // A solid block of ice struck: a glassy tink over a short dull knock.
         var b = Synth.Buffer(0.3);
-        double[] ratios = [1, 1.58, 2.71];
-        for (int i = 0; i < ratios.Length; i++)
-            Synth.Tone(b, 0, 0.28, 1900 * ratios[i], 1880 * ratios[i], Wave.Sine, 0.35 / (i + 1), 0.0005, 0.06 / (1 + i * 0.5));
+        Synth.Metal(b, 0.28, 1900, 1880, [1, 1.58, 2.71], 0.35, 0.06);
         Synth.Tone(b, 0, 0.1, 260, 140, Wave.Sine, 0.45, 0.001, 0.025);
         Synth.BandNoise(b, r, 0, 0.04, 1.2, 4500, 3000, 2, 0.0003, 0.01);
         return b;
@@ -46,12 +44,7 @@ public static class ArmouredZombieRecipes
         var b = Synth.Buffer(0.75);
         Synth.Tone(b, 0, 0.6, 700, 2200, Wave.Sine, 0.3, 0.05, 0.4, 9, 0.02);
         Synth.Tone(b, 0, 0.6, 1050, 3300, Wave.Sine, 0.15, 0.05, 0.4, 11, 0.02);
-        double at = 0.02;
-        for (int i = 0; i < 9; i++)
-        {
-            Synth.BandNoise(b, r, at, 0.04, 1.2, 4000 + i * 300, 3000, 3, 0.0003, 0.008);
-            at += 0.05 + r.NextDouble() * 0.02;
-        }
+        Synth.Crackles(b, r, 0.02, 9, 0.05, 0.02, 0.04, 1.2, 4000, 300, 3000, 0.008);
         Synth.Tone(b, 0.58, 0.16, 3400, 3350, Wave.Sine, 0.3, 0.001, 0.05);
         return b;
     }

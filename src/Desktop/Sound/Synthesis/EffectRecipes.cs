@@ -74,7 +74,7 @@ public static class EffectRecipes
         Synth.Tone(b, 0, 0.35, 110, 110, Wave.Square, 0.4, 0.005);
         Synth.Tone(b, 0, 0.35, 116, 116, Wave.Square, 0.4, 0.005);
         Synth.Tone(b, 0, 0.35, 220, 220, Wave.Saw, 0.15, 0.005);
-        return LowPass(b, 2500);
+        return Synth.LowPass(b, 2500);
     }
 
     public static float[] Shoot(Random r)
@@ -162,13 +162,5 @@ public static class EffectRecipes
         Synth.Tone(b, 0, 0.2, 150, 90, Wave.Sine, 0.8, 0.001, 0.05);
         Synth.Noise(b, r, 0, 0.12, 0.5, 8000, 4000, 1500, 0.001, 0.03);
         return b;
-    }
-
-    static float[] LowPass(float[] buffer, double cutoff)
-    {
-        var filter = Biquad.LowPass(cutoff);
-        for (int i = 0; i < buffer.Length; i++)
-            buffer[i] = (float)filter.Process(buffer[i]);
-        return buffer;
     }
 }

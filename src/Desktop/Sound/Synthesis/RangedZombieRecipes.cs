@@ -92,10 +92,7 @@ public static class RangedZombieRecipes
             Synth.Tone(b, at[i], length, f, f, Wave.Saw, 0.3, 0.015, i == notes.Length - 1 ? 0.5 : 0.2, 5, 0.004);
             Synth.Tone(b, at[i], length, f * 0.5, f * 0.5, Wave.Square, 0.12, 0.015, 0.3);
         }
-        var filter = Biquad.LowPass(3200);
-        for (int i = 0; i < b.Length; i++)
-            b[i] = (float)filter.Process(b[i]);
-        return b;
+        return Synth.LowPass(b, 3200);
     }
 
     static float[] Whoosh(Random r, double length, double from, double to)
@@ -174,12 +171,7 @@ public static class RangedZombieRecipes
         // Ghost fire bursting on a leaf: a soft puff with crackles.
         var b = Synth.Buffer(0.3);
         Synth.Noise(b, r, 0, 0.25, 0.9, 2400, 500, 100, 0.002, 0.06);
-        double at = 0.02;
-        for (int i = 0; i < 4; i++)
-        {
-            Synth.BandNoise(b, r, at, 0.02, 1.2, 4200, 3500, 3, 0.0003, 0.005);
-            at += 0.04 + r.NextDouble() * 0.03;
-        }
+        Synth.Crackles(b, r, 0.02, 4, 0.04, 0.03, 0.02, 1.2, 4200, 0, 3500, 0.005);
         return b;
     }
 

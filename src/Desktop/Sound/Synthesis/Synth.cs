@@ -119,6 +119,42 @@ public static class Synth
         }
     }
 
+    /// <summary>
+    /// Adds a rush of <paramref name="count"/> sharp crackles from <paramref name="start"/>: short band-passed
+    /// bursts whose centre starts at <paramref name="centre"/> (moving <paramref name="centreStep"/> Hz from one
+    /// crackle to the next) and slides to <paramref name="centreTo"/>, each <paramref name="gap"/> s after the
+    /// last plus up to <paramref name="jitter"/> s more.
+    /// </summary>
+    public static void Crackles(float[] buffer, Random random, double start, int count, double gap, double jitter,
+        double length, double amp, double centre, double centreStep, double centreTo, double decay)
+    {
+        double at = start;
+        for (int i = 0; i < count; i++)
+        {
+            BandNoise(buffer, random, at, length, amp, centre + i * centreStep, centreTo, 3, 0.0003, decay);
+            at += gap + random.NextDouble() * jitter;
+        }
+    }
+
+    /// <summary>
+    /// Adds struck metal or ice: sine partials at <paramref name="ratios"/> of a pitch gliding from
+    /// <paramref name="from"/> to <paramref name="to"/> Hz, each higher one softer and dying sooner.
+    /// </summary>
+    public static void Metal(float[] buffer, double length, double from, double to, double[] ratios, double amp, double decay)
+    {
+        for (int i = 0; i < ratios.Length; i++)
+            Tone(buffer, 0, length, from * ratios[i], to * ratios[i], Wave.Sine, amp / (i + 1), 0.0005, decay / (1 + i * 0.5));
+    }
+
+    /// <summary>Low-passes the whole buffer in place and hands it back.</summary>
+    public static float[] LowPass(float[] buffer, double cutoff)
+    {
+        var filter = Biquad.LowPass(cutoff);
+        for (int i = 0; i < buffer.Length; i++)
+            buffer[i] = (float)filter.Process(buffer[i]);
+        return buffer;
+    }
+
     static double Envelope(double t, double length, double attack, double decay)
     {
         double rise = attack > 0 ? Math.Min(1, t / attack) : 1;

@@ -54,9 +54,7 @@ public static class ZombieRecipes
         // Metal: bright inharmonic partials that ring on after the strike.
         var b = Synth.Buffer(0.48);
         double f = n == 1 ? 780 : 910;
-        double[] ratios = [1, 2.76, 5.4, 8.93];
-        for (int i = 0; i < ratios.Length; i++)
-            Synth.Tone(b, 0, 0.47, f * ratios[i], f * ratios[i], Wave.Sine, 0.5 / (i + 1), 0.0005, 0.18 / (1 + i * 0.5));
+        Synth.Metal(b, 0.47, f, f, [1, 2.76, 5.4, 8.93], 0.5, 0.18);
         Synth.Noise(b, r, 0, 0.03, 0.8, 9000, 6000, 2000, 0.0005, 0.008);
         return b;
     }
@@ -78,9 +76,7 @@ public static class ZombieRecipes
     {
         // A thick iron helmet: a lower, shorter clank than a bucket, with a dull knock under it.
         var b = Synth.Buffer(0.36);
-        double[] ratios = [1, 2.41, 4.7];
-        for (int i = 0; i < ratios.Length; i++)
-            Synth.Tone(b, 0, 0.35, 430 * ratios[i], 430 * ratios[i], Wave.Sine, 0.5 / (i + 1), 0.0005, 0.1 / (1 + i * 0.5));
+        Synth.Metal(b, 0.35, 430, 430, [1, 2.41, 4.7], 0.5, 0.1);
         Synth.Tone(b, 0, 0.12, 160, 90, Wave.Sine, 0.5, 0.001, 0.03);
         Synth.Noise(b, r, 0, 0.03, 0.7, 7000, 4000, 1500, 0.0005, 0.008);
         return b;
@@ -109,12 +105,7 @@ public static class ZombieRecipes
     {
         // Ice giving way: sharp crackles in a rush, ringing glassy.
         var b = Synth.Buffer(0.42);
-        double at = 0;
-        for (int i = 0; i < 6; i++)
-        {
-            Synth.BandNoise(b, r, at, 0.05, 2.0, 5000 - i * 400, 3000, 3, 0.0003, 0.008);
-            at += 0.02 + r.NextDouble() * 0.04;
-        }
+        Synth.Crackles(b, r, 0, 6, 0.02, 0.04, 0.05, 2.0, 5000, -400, 3000, 0.008);
         Synth.Tone(b, 0, 0.4, 3200, 3150, Wave.Sine, 0.15, 0.001, 0.1);
         return b;
     }
@@ -128,9 +119,6 @@ public static class ZombieRecipes
             Synth.Tone(b, i * 1.2, 0.6, 520, 880, Wave.Saw, 0.35, 0.05);
             Synth.Tone(b, i * 1.2 + 0.6, 0.6, 880, 520, Wave.Saw, 0.35, 0.0);
         }
-        var filter = Biquad.LowPass(2800);
-        for (int i = 0; i < b.Length; i++)
-            b[i] = (float)filter.Process(b[i]);
-        return b;
+        return Synth.LowPass(b, 2800);
     }
 }

@@ -133,13 +133,7 @@ public sealed class EndMenu : Behaviour
         }
         var row = description.row;
         var chinese = DescriptionLines.IsChinese(Session.Store);
-        SetText(PlantName, DescriptionLines.Name(row, chinese));
-        SetText(PlantXue, DescriptionLines.Line(row, DescriptionLine.Health, chinese));
-        SetText(PlantFeiyong, DescriptionLines.Line(row, DescriptionLine.Cost, chinese));
-        SetText(PlantLengque, DescriptionLines.Line(row, DescriptionLine.Recharge, chinese));
-        SetText(PlantGongji, DescriptionLines.Line(row, DescriptionLine.Attack, chinese));
-        SetText(PlantFanwei, DescriptionLines.Line(row, DescriptionLine.Range, chinese));
-        SetText(PlantTedian, DescriptionLines.Line(row, DescriptionLine.Features, chinese));
+        DescriptionLines.ShowPlant(row, chinese, PlantName, PlantXue, PlantFeiyong, PlantLengque, PlantGongji, PlantFanwei, PlantTedian);
         if (plantPicture is not null)
             plantPicture.Sprite = Session.Resources.Sprite("Sprites/UI/qop/card/v1/" + description.cardSprite);
         var template = Session.Resources.TryTemplate(PlantTemplatePrefix + plant) ?? Session.Resources.TryTemplate(PlantTemplatePrefix + description.plantId);

@@ -36,12 +36,9 @@ public static class AlmanacScene
     {
         var session = scene.Session;
         // The card widgets and the portrait panels look their screen up by this name.
-        var canvas = Screen(scene, "UI Management", CameraSize);
+        var (canvas, almanac) = MenuPage<UITujianManagement>(scene, "UI Management", m => m.backHome, CameraSize);
         scene.Find("Main Camera")!.Transform.LocalPosition = CameraAt;
-        AddBackdrop(session, canvas);
-        var almanac = canvas.AddComponent<UITujianManagement>();
-        canvas.AddComponent<UiBack>().OnBack += almanac.backHome;
-        almanac.titleText = Label(canvas, "Title", Top, new Vector2(0, -60), new Vector2(700, 60), 42, DarkWood);
+        almanac.titleText = PageTitle(canvas);
         almanac.myAnimator0 = scene.Create("Plant Holder");
         almanac.myAnimator1 = scene.Create("Zombie Holder");
 

@@ -17,11 +17,8 @@ public static class GameCentreScene
     static void Build(Scene scene)
     {
         var session = scene.Session;
-        var canvas = Screen(scene, "Game Centre Canvas");
-        AddBackdrop(session, canvas);
-        var centre = canvas.AddComponent<UIYouxiCenterManagement>();
-        canvas.AddComponent<UiBack>().OnBack += centre.backHome;
-        centre.titleText = Label(canvas, "Title", Top, new Vector2(0, -60), new Vector2(700, 60), 42, DarkWood);
+        var (canvas, centre) = MenuPage<UIYouxiCenterManagement>(scene, "Game Centre Canvas", m => m.backHome);
+        centre.titleText = PageTitle(canvas);
 
         // The entries in the order of their handlers; the other games' have nowhere to go here.
         for (var i = 1; i <= 4; i++)

@@ -82,6 +82,7 @@ public static class HomeScene
         home.tujianButton = guide;
         var soon = Node(guide.GameObject, "Coming Soon", TopRight, new Vector2(-4, -4), new Vector2(118, 26));
         Image(soon, null, Gold);
+        home.guideSoon = soon;
         home.guideSoonText = Text(Fill(soon, "Label"), "", 18, Ink);
 
         IconButton(session, board, "Game Centre Button", Centre, new Vector2(-104, -206), GameCentreIcon, home.gameCentreClick);

@@ -34,6 +34,8 @@ public sealed class HomeStartManage : Behaviour
     public UiImage? titleLogo;
     public UiText? titleWords;
     public GameObject? moreGamesButton;
+    /// <summary>The plate over the guide button that says the almanac is not there yet.</summary>
+    public GameObject? guideSoon;
     public ConfirmDialog? quitDialog;
     public AudioSource? music;
 
@@ -131,7 +133,7 @@ public sealed class HomeStartManage : Behaviour
         var guide = Session.HasScene("tujian");
         if (tujianButton is not null)
             MenuKit.SetAvailable(Session, tujianButton, guide, MenuKit.WoodButton);
-        guideSoonText?.GameObject.SetActive(!guide);
+        guideSoon?.SetActive(!guide);
         MenuKit.ShowTitle(Session, titleLogo, titleWords);
     }
 

@@ -32,11 +32,8 @@ public static class LevelSelectScene
     static void Build(Scene scene)
     {
         var session = scene.Session;
-        var canvas = Screen(scene, "Level Canvas");
-        AddBackdrop(session, canvas);
-        var manage = canvas.AddComponent<SelectZombleManage>();
-        canvas.AddComponent<UiBack>().OnBack += manage.backHome;
-        manage.titleText = Label(canvas, "Title", Top, new Vector2(0, -64), new Vector2(700, 64), 44, DarkWood);
+        var (canvas, manage) = MenuPage<SelectZombleManage>(scene, "Level Canvas", m => m.backHome);
+        manage.titleText = PageTitle(canvas, 64, 44);
 
         Action[] pictureClicks =
         [

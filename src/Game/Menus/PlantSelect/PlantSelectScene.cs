@@ -26,11 +26,8 @@ public static class PlantSelectScene
     {
         var session = scene.Session;
         // The card widgets look their screen up by this name.
-        var canvas = Screen(scene, "UI Management");
-        AddBackdrop(session, canvas);
-        var manage = canvas.AddComponent<UISlectPlantManagement>();
-        canvas.AddComponent<UiBack>().OnBack += manage.backHome;
-        manage.titleText = Label(canvas, "Title", Top, new Vector2(0, -60), new Vector2(700, 60), 42, DarkWood);
+        var (canvas, manage) = MenuPage<UISlectPlantManagement>(scene, "UI Management", m => m.backHome);
+        manage.titleText = PageTitle(canvas);
 
         var (allFrame, allHead) = Column(session, canvas, "All Plants", 150);
         manage.allText = allHead;

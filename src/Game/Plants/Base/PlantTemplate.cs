@@ -88,6 +88,16 @@ public static class PlantTemplate
         return region.AddComponent<T>();
     }
 
+    /// <summary>
+    /// The pair of regions of a plant with a far attack and a close one (the torch wood's): the far one
+    /// sets its attack flag, the near one its close-attack flag.
+    /// </summary>
+    public static void FarAndNearRegions(GameObject plant, float farHeight, float nearHeight)
+    {
+        Region<TorchWoodDetectZombieRegion>(plant, "TorchWoodDetectZombieRegion", farHeight);
+        Region<TorchWoodDetectZombieRegionNearly>(plant, "TorchWoodDetectZombieRegionNearly", nearHeight);
+    }
+
     /// <summary>Fades the given parts out over the end of a death clip.</summary>
     public static AnimationClip FadeOut(this AnimationClip clip, float from, params string[] parts)
     {

@@ -12,7 +12,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// A flower figure crowned with berries: while any zombie is on the field, in any row, it fires a
 /// ring of 36 berries from its crown every 3.1 s; each berry flies on and hits whatever it meets.
 /// </summary>
-public sealed class BerryGoddess : Plant
+public sealed class BerryGoddess : VolleyPlant
 {
     public const float RaiseTime = 0.5f;
     public const float AfterRing = 0.6f;
@@ -28,31 +28,17 @@ public sealed class BerryGoddess : Plant
     public Template? PeaBullet;
     public int PeaBulletHurt = 30;
 
-    protected override void Start()
-    {
-        base.Start();
-        StartRoutine(AttackLoop());
-    }
+    protected override IEnumerator AttackLoop() =>
+        volleys(() => Scene.AnyActiveWithTag("Zombie"), IdlePass, Volley, () => setSkeleton("idle1"));
 
-    public override void gongji() => StartRoutine(AttackLoop());
-
-    IEnumerator AttackLoop()
+    IEnumerator Volley()
     {
-        while (true)
-        {
-            if (!Scene.AnyActiveWithTag("Zombie"))
-            {
-                setSkeleton("idle1");
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            setSkeleton("atk");
-            yield return Wait.Seconds(RaiseTime);
-            Ring();
-            yield return Wait.Seconds(AfterRing);
-            setSkeleton("idle1");
-            yield return Wait.Seconds(Rest);
-        }
+        setSkeleton("atk");
+        yield return Wait.Seconds(RaiseTime);
+        Ring();
+        yield return Wait.Seconds(AfterRing);
+        setSkeleton("idle1");
+        yield return Wait.Seconds(Rest);
     }
 
     void Ring()
@@ -65,13 +51,5 @@ public sealed class BerryGoddess : Plant
         playOnce(RingClip);
     }
 
-    /// <summary>Stops firing and wilts; the cell is freed silently once the wilt is over.</summary>
-    public override void die(string reason)
-    {
-        if (isDying)
-            return;
-        StopAllRoutines();
-        beginDeathShow();
-        StartRoutine(delayedRemoval(RemovalDelay));
-    }
+    public override void die(string reason) => wilt(RemovalDelay);
 }

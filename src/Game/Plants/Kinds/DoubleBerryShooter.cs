@@ -12,7 +12,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// A bush with two barrels: while a zombie of its row is ahead it fires a red berry along the row,
 /// then an ice berry that homes on the leftmost zombie of the field and slows it; one volley every 2.15 s.
 /// </summary>
-public sealed class DoubleBerryShooter : Plant
+public sealed class DoubleBerryShooter : VolleyPlant
 {
     public const float AimTime = 0.25f;
     public const float BetweenBerries = 0.2f;
@@ -33,53 +33,22 @@ public sealed class DoubleBerryShooter : Plant
     public int SnowBulletHurt = 20;
     public int PeaBulletHurt = 30;
 
-    protected override void Start()
-    {
-        base.Start();
-        StartRoutine(AttackLoop());
-    }
-
-    public override void gongji() => StartRoutine(AttackLoop());
-
     public override void awaitgongji() => setSkeleton("idle");
 
-    IEnumerator AttackLoop()
+    protected override IEnumerator AttackLoop() => volleys(() => isAttack, IdlePass, Volley);
+
+    IEnumerator Volley()
     {
-        while (true)
-        {
-            if (!isAttack)
-            {
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            setSkeleton("atk");
-            yield return Wait.Seconds(AimTime);
-            Fire(PeaBullet, RedMuzzle, PeaBulletHurt, ShootClip);
-            yield return Wait.Seconds(BetweenBerries);
-            // The two-argument set-up keeps the template's homing mode.
-            Fire(SnowBullet, IceMuzzle, SnowBulletHurt, IceClip);
-            yield return Wait.Seconds(AfterIceBerry);
-            setSkeleton("idle");
-            yield return Wait.Seconds(Rest);
-        }
+        setSkeleton("atk");
+        yield return Wait.Seconds(AimTime);
+        shoot(PeaBullet, Transform.Position + RedMuzzle, PeaBulletHurt, ShootClip);
+        yield return Wait.Seconds(BetweenBerries);
+        // The two-argument set-up keeps the template's homing mode.
+        shoot(SnowBullet, Transform.Position + IceMuzzle, SnowBulletHurt, IceClip);
+        yield return Wait.Seconds(AfterIceBerry);
+        setSkeleton("idle");
+        yield return Wait.Seconds(Rest);
     }
 
-    void Fire(Template? template, Vector3 muzzle, int hurt, AudioClip sound)
-    {
-        if (template is null)
-            return;
-        var shot = Instantiate(template, Transform.Position + muzzle);
-        shot.GetComponent<PlantProjectile>()?.initialize(row, hurt);
-        playOnce(sound);
-    }
-
-    /// <summary>Stops firing and wilts; the cell is freed silently once the wilt is over.</summary>
-    public override void die(string reason)
-    {
-        if (isDying)
-            return;
-        StopAllRoutines();
-        beginDeathShow();
-        StartRoutine(delayedRemoval(RemovalDelay));
-    }
+    public override void die(string reason) => wilt(RemovalDelay);
 }

@@ -9,7 +9,7 @@ using BrambleHoldout.Platform.Routines;
 namespace BrambleHoldout.Game.Plants.Kinds;
 
 /// <summary>A red rose with two launching stems: two thorns that pierce the whole row, every 2.02 s.</summary>
-public sealed class DoublePrickRose : Plant
+public sealed class DoublePrickRose : VolleyPlant
 {
     public const float AimTime = 0.22f;
     public const float BetweenThorns = 0.2f;
@@ -25,51 +25,21 @@ public sealed class DoublePrickRose : Plant
     public Template? DoublePrickRoseBullet;
     public int hurt;
 
-    protected override void Start()
-    {
-        base.Start();
-        StartRoutine(AttackLoop());
-    }
-
-    public override void gongji() => StartRoutine(AttackLoop());
-
     public override void awaitgongji() => setSkeleton("idle");
 
-    IEnumerator AttackLoop()
+    protected override IEnumerator AttackLoop() => volleys(() => isAttack, IdlePass, Volley);
+
+    IEnumerator Volley()
     {
-        while (true)
-        {
-            if (!isAttack)
-            {
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            setSkeleton("atk");
-            yield return Wait.Seconds(AimTime);
-            Thorn();
-            yield return Wait.Seconds(BetweenThorns);
-            Thorn();
-            yield return Wait.Seconds(AfterThorns);
-            setSkeleton("idle");
-            yield return Wait.Seconds(Rest);
-        }
+        setSkeleton("atk");
+        yield return Wait.Seconds(AimTime);
+        shoot(DoublePrickRoseBullet, Transform.Position + Launch, hurt, ThornClip);
+        yield return Wait.Seconds(BetweenThorns);
+        shoot(DoublePrickRoseBullet, Transform.Position + Launch, hurt, ThornClip);
+        yield return Wait.Seconds(AfterThorns);
+        setSkeleton("idle");
+        yield return Wait.Seconds(Rest);
     }
 
-    void Thorn()
-    {
-        if (DoublePrickRoseBullet is null)
-            return;
-        Instantiate(DoublePrickRoseBullet, Transform.Position + Launch).GetComponent<PlantProjectile>()?.initialize(row, hurt);
-        playOnce(ThornClip);
-    }
-
-    /// <summary>Stops firing and wilts; the cell is freed silently once the wilt is over.</summary>
-    public override void die(string reason)
-    {
-        if (isDying)
-            return;
-        StopAllRoutines();
-        beginDeathShow();
-        StartRoutine(delayedRemoval(RemovalDelay));
-    }
+    public override void die(string reason) => wilt(RemovalDelay);
 }

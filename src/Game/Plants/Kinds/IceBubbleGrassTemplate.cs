@@ -37,8 +37,7 @@ public static class IceBubbleGrassTemplate
         plant.iceBubbleGrassBubble = session.Resources.TryTemplate(ShotPrefabs.IceBubbleGrassBubble);
         plant.hurt = IceBulletHurt;
         plant.hurt_paopao = BubbleHurt;
-        PlantTemplate.Region<TorchWoodDetectZombieRegion>(root, "TorchWoodDetectZombieRegion", RegionHeight);
-        PlantTemplate.Region<TorchWoodDetectZombieRegionNearly>(root, "TorchWoodDetectZombieRegionNearly", RegionHeight);
+        PlantTemplate.FarAndNearRegions(root, RegionHeight, RegionHeight);
         WarmAura.Add(root, Body.Y * 0.5f);
         return root;
     }

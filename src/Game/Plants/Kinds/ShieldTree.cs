@@ -15,7 +15,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// first one back a cell and stuns it one time in five. Badly hurt, its shield shows the split.
 /// </summary>
 [ContactTags("Zombie")]
-public sealed class ShieldTree : Plant
+public sealed class ShieldTree : VolleyPlant
 {
     public const float WindUp = 1f;
     public const float Rest = 2f;
@@ -46,12 +46,6 @@ public sealed class ShieldTree : Plant
         shield = GameObject.Find("Trunk/Shield")?.GetComponent<SpriteRenderer>();
         shieldBroken = GameObject.Find("Trunk/Shield_Broken")?.GetComponent<SpriteRenderer>();
         ShowShield(false);
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        StartRoutine(AttackLoop());
     }
 
     protected override void Update()
@@ -87,21 +81,15 @@ public sealed class ShieldTree : Plant
             zombieNum--;
     }
 
-    IEnumerator AttackLoop()
+    protected override IEnumerator AttackLoop() => volleys(() => zombieNum > 0, IdlePass, Bash);
+
+    IEnumerator Bash()
     {
-        while (true)
-        {
-            if (zombieNum <= 0)
-            {
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            setSkeleton(broken ? "atk-broken" : "atk");
-            yield return Wait.Seconds(WindUp);
-            Strike();
-            setSkeleton(broken ? "idle-broken" : "idle");
-            yield return Wait.Seconds(Rest);
-        }
+        setSkeleton(broken ? "atk-broken" : "atk");
+        yield return Wait.Seconds(WindUp);
+        Strike();
+        setSkeleton(broken ? "idle-broken" : "idle");
+        yield return Wait.Seconds(Rest);
     }
 
     void Strike()

@@ -16,7 +16,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// It keeps the plants around it warm.
 /// </summary>
 [ContactTags("Zombie")]
-public sealed class SpikeChomper : Plant
+public sealed class SpikeChomper : VolleyPlant
 {
     public const float RangedWindUp = 1.333f;
     public const float BiteWindUp = 1.6f;
@@ -43,15 +43,14 @@ public sealed class SpikeChomper : Plant
     public int hurtjineng;
 
     readonly List<GameObject> found = new();
+    // Where the spikes of the volley under way burst: the leftmost zombie when it began.
+    Vector3 spikesTarget;
 
     protected override void Start()
     {
         base.Start();
-        StartRoutine(RangedLoop());
         StartRoutine(CloseLoop());
     }
-
-    public override void gongji() => StartRoutine(RangedLoop());
 
     public override void jinshen_gongji() => StartRoutine(CloseLoop());
 
@@ -59,60 +58,53 @@ public sealed class SpikeChomper : Plant
 
     public override void beforeDie() => GameObject.Find("WarmPlantRegion")?.GetComponent<WarmPlantRegion>()?.stopWarm();
 
-    IEnumerator RangedLoop()
+    /// <summary>The far attack: ground spikes under the leftmost zombie of the row.</summary>
+    protected override IEnumerator AttackLoop() => volleys(SpikesReady, IdlePass, Spikes);
+
+    IEnumerator CloseLoop() => volleys(() => !isAttack && isAttacknearly, IdlePass, Bite);
+
+    bool SpikesReady()
     {
-        while (true)
-        {
-            if (!isAttack || isAttacknearly || LeftmostOfRow() is not { } target)
-            {
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            setSkeleton("ranged atk");
-            yield return Wait.Seconds(RangedWindUp);
-            if (SpikeChomperatkremote is not null)
-            {
-                var at = new Vector3(target.X, Transform.Position.Y + SpikesAboveRow, 0);
-                Instantiate(SpikeChomperatkremote, at).GetComponent<PlantProjectile>()?.initialize(row, SpikeChomperatkremoteHurt);
-                playOnce(SpikesClip);
-            }
-            // Unless a zombie walked up meanwhile and the bite took over.
-            if (!isAttacknearly)
-                setSkeleton("idle");
-            yield return Wait.Seconds(Rest);
-        }
+        if (!isAttack || isAttacknearly || LeftmostOfRow() is not { } target)
+            return false;
+        spikesTarget = target;
+        return true;
     }
 
-    IEnumerator CloseLoop()
+    IEnumerator Spikes()
     {
-        while (true)
+        var target = spikesTarget;
+        setSkeleton("ranged atk");
+        yield return Wait.Seconds(RangedWindUp);
+        shoot(SpikeChomperatkremote, new Vector3(target.X, Transform.Position.Y + SpikesAboveRow, 0), SpikeChomperatkremoteHurt, SpikesClip);
+        // Unless a zombie walked up meanwhile and the bite took over.
+        if (!isAttacknearly)
+            setSkeleton("idle");
+        yield return Wait.Seconds(Rest);
+    }
+
+    IEnumerator Bite()
+    {
+        if (Session.Random.Range(1, SuperBiteOneIn + 1) == 1)
         {
-            if (isAttack || !isAttacknearly)
-            {
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            if (Session.Random.Range(1, SuperBiteOneIn + 1) == 1)
-            {
-                setSkeleton("atk2");
-                yield return Wait.Seconds(SuperBiteWindUp);
-                for (var i = zombies.Count - 1; i >= 0; i--)
-                    ZombieContact.Of(zombies[i])?.beAttacked(hurtjineng);
-                playOnce(SuperBiteClip);
-            }
-            else
-            {
-                setSkeleton("atk");
-                yield return Wait.Seconds(BiteWindUp);
-                if (zombies.Count > 0)
-                    ZombieContact.Of(zombies[0])?.beAttacked(hurt);
-                playOnce(BiteClip);
-            }
-            // The far attack animates itself; otherwise the jaws rest.
-            if (!isAttack)
-                setSkeleton("idle");
-            yield return Wait.Seconds(Rest);
+            setSkeleton("atk2");
+            yield return Wait.Seconds(SuperBiteWindUp);
+            for (var i = zombies.Count - 1; i >= 0; i--)
+                ZombieContact.Of(zombies[i])?.beAttacked(hurtjineng);
+            playOnce(SuperBiteClip);
         }
+        else
+        {
+            setSkeleton("atk");
+            yield return Wait.Seconds(BiteWindUp);
+            if (zombies.Count > 0)
+                ZombieContact.Of(zombies[0])?.beAttacked(hurt);
+            playOnce(BiteClip);
+        }
+        // The far attack animates itself; otherwise the jaws rest.
+        if (!isAttack)
+            setSkeleton("idle");
+        yield return Wait.Seconds(Rest);
     }
 
     // The body centre of the leftmost zombie of the row; the first found wins ties.

@@ -29,8 +29,7 @@ public static class SpikeChomperTemplate
         plant.SpikeChomperatkremoteHurt = SpikesHurt;
         plant.hurt = BiteHurt;
         plant.hurtjineng = SuperBiteHurt;
-        PlantTemplate.Region<TorchWoodDetectZombieRegion>(root, "TorchWoodDetectZombieRegion", FarHeight);
-        PlantTemplate.Region<TorchWoodDetectZombieRegionNearly>(root, "TorchWoodDetectZombieRegionNearly", NearHeight);
+        PlantTemplate.FarAndNearRegions(root, FarHeight, NearHeight);
         WarmAura.Add(root, Body.Y * 0.5f);
         return root;
     }

@@ -13,7 +13,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// 25 in 99, poop 25 in 99, watermelons 49 in 99) and lobs one into its own row and each row beside
 /// it, every 2.5 s. Snowballs freeze, poop stuns, watermelons hit hard.
 /// </summary>
-public sealed class ThreeLinesnowballShitwatermelonpitcher : Plant
+public sealed class ThreeLinesnowballShitwatermelonpitcher : VolleyPlant
 {
     public const float IdlePass = 0.5f;
     public const float Aim = 1.71f;
@@ -39,38 +39,24 @@ public sealed class ThreeLinesnowballShitwatermelonpitcher : Plant
     /// <summary>The rig's name for the basket of a draw: "3" snowball, "1" poop, "2" watermelon.</summary>
     public static string Basket(int draw) => draw <= LastSnowball ? "3" : draw <= LastPoop ? "1" : "2";
 
-    protected override void Start()
-    {
-        base.Start();
-        StartRoutine(AttackLoop());
-    }
-
-    public override void gongji() => StartRoutine(AttackLoop());
-
     public override void awaitgongji() => setSkeleton("1-idle");
 
-    IEnumerator AttackLoop()
+    protected override IEnumerator AttackLoop() => volleys(() => isAttack, IdlePass, Volley);
+
+    IEnumerator Volley()
     {
-        while (true)
-        {
-            if (!isAttack)
-            {
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            chance = Session.Random.Range(1, LastDraw + 1);
-            var basket = Basket(chance);
-            setSkeleton(basket + "-idle");
-            yield return Wait.Seconds(Aim);
-            setSkeleton(basket + "-atk");
-            yield return Wait.Seconds(Swing);
-            Volley(basket);
-            setSkeleton(basket + "-idle");
-            yield return Wait.Seconds(Reload);
-        }
+        chance = Session.Random.Range(1, LastDraw + 1);
+        var basket = Basket(chance);
+        setSkeleton(basket + "-idle");
+        yield return Wait.Seconds(Aim);
+        setSkeleton(basket + "-atk");
+        yield return Wait.Seconds(Swing);
+        Throw(basket);
+        setSkeleton(basket + "-idle");
+        yield return Wait.Seconds(Reload);
     }
 
-    void Volley(string basket)
+    void Throw(string basket)
     {
         var (template, hurt, launch) = basket switch
         {
@@ -86,12 +72,5 @@ public sealed class ThreeLinesnowballShitwatermelonpitcher : Plant
     }
 
     /// <summary>Stops throwing and collapses over the basket of its last draw.</summary>
-    public override void die(string reason)
-    {
-        if (isDying)
-            return;
-        StopAllRoutines();
-        beginDeathShow(Basket(chance) + "-die");
-        StartRoutine(delayedRemoval(RemovalDelay));
-    }
+    public override void die(string reason) => wilt(RemovalDelay, Basket(chance) + "-die");
 }

@@ -16,7 +16,7 @@ namespace BrambleHoldout.Game.Plants.Kinds;
 /// right in front of it a scorching bite every 2.4 s. The song makes its fire hotter.
 /// </summary>
 [ContactTags("Pea", "Zombie")]
-public sealed class TorchWood : Plant
+public sealed class TorchWood : VolleyPlant
 {
     public const float RangedWindUp = 0.8f;
     public const float AfterFireball = 0.9f;
@@ -51,11 +51,8 @@ public sealed class TorchWood : Plant
     protected override void Start()
     {
         base.Start();
-        StartRoutine(RangedLoop());
         StartRoutine(CloseLoop());
     }
-
-    public override void gongji() => StartRoutine(RangedLoop());
 
     public override void jinshen_gongji() => StartRoutine(CloseLoop());
 
@@ -65,48 +62,32 @@ public sealed class TorchWood : Plant
             setSkeleton("idle");
     }
 
-    IEnumerator RangedLoop()
+    /// <summary>The far attack: a fireball along the row.</summary>
+    protected override IEnumerator AttackLoop() => volleys(() => isAttack && !isAttacknearly, IdlePass, Fireball);
+
+    IEnumerator CloseLoop() => volleys(() => !isAttack && isAttacknearly, IdlePass, Bite);
+
+    IEnumerator Fireball()
     {
-        while (true)
-        {
-            if (!isAttack || isAttacknearly)
-            {
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            setSkeleton("ranged atk");
-            yield return Wait.Seconds(RangedWindUp);
-            if (angryTorchWoodatkremote is not null)
-            {
-                Instantiate(angryTorchWoodatkremote, Transform.Position + FireballOffset)
-                    .GetComponent<PlantProjectile>()?.initialize(row, angryTorchWoodatkremoteHurt);
-                playOnce(FireballClip);
-            }
-            yield return Wait.Seconds(AfterFireball);
-            awaitgongji();
-            yield return Wait.Seconds(Rest);
-        }
+        setSkeleton("ranged atk");
+        yield return Wait.Seconds(RangedWindUp);
+        shoot(angryTorchWoodatkremote, Transform.Position + FireballOffset, angryTorchWoodatkremoteHurt, FireballClip);
+        yield return Wait.Seconds(AfterFireball);
+        awaitgongji();
+        yield return Wait.Seconds(Rest);
     }
 
-    IEnumerator CloseLoop()
+    IEnumerator Bite()
     {
-        while (true)
+        setSkeleton("atk");
+        yield return Wait.Seconds(BiteWindUp);
+        if (!isdie && FirstListed() is { } zombie)
         {
-            if (isAttack || !isAttacknearly)
-            {
-                yield return Wait.Seconds(IdlePass);
-                continue;
-            }
-            setSkeleton("atk");
-            yield return Wait.Seconds(BiteWindUp);
-            if (!isdie && FirstListed() is { } zombie)
-            {
-                attack(zombie);
-                playOnce(BiteClip);
-            }
-            awaitgongji();
-            yield return Wait.Seconds(Rest);
+            attack(zombie);
+            playOnce(BiteClip);
         }
+        awaitgongji();
+        yield return Wait.Seconds(Rest);
     }
 
     public override void attack(Zombie target) => target.beAttacked(hurt);

@@ -51,8 +51,7 @@ public static class TorchWoodTemplate
         var flame = new GameObject("BurnRegion");
         flame.Transform.SetParent(root.Transform);
         plant.burnRegionCollider = flame.AddComponent(new BoxArea { Size = FlameSize, Offset = FlameOffset });
-        PlantTemplate.Region<TorchWoodDetectZombieRegion>(root, "TorchWoodDetectZombieRegion", RegionHeight);
-        PlantTemplate.Region<TorchWoodDetectZombieRegionNearly>(root, "TorchWoodDetectZombieRegionNearly", RegionHeight);
+        PlantTemplate.FarAndNearRegions(root, RegionHeight, RegionHeight);
         return root;
     }
 

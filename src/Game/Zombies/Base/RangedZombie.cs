@@ -54,8 +54,28 @@ public abstract class RangedZombie : Zombie
 
     public override void endfarattack() { }
 
-    /// <summary>The kind's ranged loop; it runs for the zombie's whole life.</summary>
-    protected abstract IEnumerator rangedLoop();
+    /// <summary>
+    /// The ranged loop; it runs for the zombie's whole life: while it may not fire it looks again every
+    /// <see cref="rangedIdleWait"/> seconds, otherwise it plays the kind's <see cref="rangedAttack"/>.
+    /// </summary>
+    protected virtual IEnumerator rangedLoop()
+    {
+        while (true)
+        {
+            if (!canFire)
+            {
+                yield return Wait.Seconds(rangedIdleWait);
+                continue;
+            }
+            yield return rangedAttack();
+        }
+    }
+
+    /// <summary>Seconds between two looks while the ranged loop may not fire.</summary>
+    protected abstract float rangedIdleWait { get; }
+
+    /// <summary>One ranged attack of the kind, from its wind-up to its rest.</summary>
+    protected abstract IEnumerator rangedAttack();
 
     public override void OnContactBegin(Area other)
     {
@@ -80,6 +100,21 @@ public abstract class RangedZombie : Zombie
 
     /// <summary>The melee of the kinds that bite: one strong bite every 2 seconds.</summary>
     protected override IEnumerator gongji() => bites(MeleeInterval, strongBites: false, alwaysStrong: true);
+
+    /// <summary>
+    /// One aimed shot at the zombie's own attack power: it stands for the wind-up, fires, follows
+    /// through for <paramref name="follow"/> seconds (none at 0), walks on and waits out the rest.
+    /// </summary>
+    protected IEnumerator singleShot(string animation, float windUpSeconds, Template? template, Vector2 release, float follow, float rest)
+    {
+        windUp(animation);
+        yield return Wait.Seconds(windUpSeconds);
+        shoot(template, release, attackPower);
+        if (follow > 0)
+            yield return Wait.Seconds(follow);
+        resumeWalk();
+        yield return Wait.Seconds(rest);
+    }
 
     /// <summary>Stands and plays the wind-up of a shot.</summary>
     protected void windUp(string animation)

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Objects;
-using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Zombies.Kinds;
 
@@ -23,22 +22,9 @@ public class BasketballZombie : RangedZombie
 
     public override float boomDieSeconds => 1.667f;
 
-    protected override IEnumerator rangedLoop()
-    {
-        while (true)
-        {
-            if (!canFire)
-            {
-                yield return Wait.Seconds(IdleWait);
-                continue;
-            }
-            windUp("atk2");
-            yield return Wait.Seconds(WindUp);
-            shoot(basketballZombieBullet, Release, attackPower);
-            resumeWalk();
-            yield return Wait.Seconds(AfterShot);
-        }
-    }
+    protected override float rangedIdleWait => IdleWait;
+
+    protected override IEnumerator rangedAttack() => singleShot("atk2", WindUp, basketballZombieBullet, Release, 0, AfterShot);
 
     protected override IEnumerator gongjidonghua() => oneBiteAnimation("atk1", withSound: false);
 }

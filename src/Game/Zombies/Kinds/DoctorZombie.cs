@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Objects;
-using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Zombies.Kinds;
 
@@ -31,23 +30,9 @@ public class DoctorZombie : RangedZombie
 
     protected override void countEating() => plantNum++;
 
-    protected override IEnumerator rangedLoop()
-    {
-        while (true)
-        {
-            if (!canFire)
-            {
-                yield return Wait.Seconds(IdleWait);
-                continue;
-            }
-            windUp("atk2");
-            yield return Wait.Seconds(WindUp);
-            shoot(knife, Release, attackPower);
-            yield return Wait.Seconds(Follow);
-            resumeWalk();
-            yield return Wait.Seconds(AfterShot);
-        }
-    }
+    protected override float rangedIdleWait => IdleWait;
+
+    protected override IEnumerator rangedAttack() => singleShot("atk2", WindUp, knife, Release, Follow, AfterShot);
 
     protected override IEnumerator gongjidonghua() => oneBiteAnimation("atk1");
 }

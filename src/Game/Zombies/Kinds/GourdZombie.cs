@@ -56,23 +56,9 @@ public class GourdZombie : RangedZombie
 
     protected override void countEating() => plantNum++;
 
-    protected override IEnumerator rangedLoop()
-    {
-        while (true)
-        {
-            if (!canFire)
-            {
-                yield return Wait.Seconds(IdleWait);
-                continue;
-            }
-            windUp("ranged atk");
-            yield return Wait.Seconds(WindUp);
-            shoot(rock, Release, attackPower);
-            yield return Wait.Seconds(Follow);
-            resumeWalk();
-            yield return Wait.Seconds(AfterShot);
-        }
-    }
+    protected override float rangedIdleWait => IdleWait;
+
+    protected override IEnumerator rangedAttack() => singleShot("ranged atk", WindUp, rock, Release, Follow, AfterShot);
 
     protected override IEnumerator gongjidonghua()
     {

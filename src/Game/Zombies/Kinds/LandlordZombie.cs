@@ -45,30 +45,24 @@ public class LandlordZombie : RangedZombie
 
     protected override void countEating() => plantNum++;
 
-    protected override IEnumerator rangedLoop()
+    protected override float rangedIdleWait => IdleWait;
+
+    protected override IEnumerator rangedAttack()
     {
-        while (true)
+        SetFlag("Walk", false);
+        if (Session.Random.Range(1, 3) == 1)
         {
-            if (!canFire)
-            {
-                yield return Wait.Seconds(IdleWait);
-                continue;
-            }
-            SetFlag("Walk", false);
-            if (Session.Random.Range(1, 3) == 1)
-            {
-                yield return stealSun();
-                resumeWalk();
-            }
-            else
-            {
-                RestartAnimation("atk1");
-                yield return Wait.Seconds(ShotWindUp);
-                shoot(rangedZombieBullet, Release, attackPower);
-                resumeWalk();
-            }
-            yield return Wait.Seconds(AfterAction);
+            yield return stealSun();
+            resumeWalk();
         }
+        else
+        {
+            RestartAnimation("atk1");
+            yield return Wait.Seconds(ShotWindUp);
+            shoot(rangedZombieBullet, Release, attackPower);
+            resumeWalk();
+        }
+        yield return Wait.Seconds(AfterAction);
     }
 
     // While eating he does not bite: he steals or shoots on the spot.

@@ -56,36 +56,30 @@ public class PresidentZombie : RangedZombie
 
     protected override void countEating() => plantNum++;
 
-    protected override IEnumerator rangedLoop()
+    protected override float rangedIdleWait => IdleWait;
+
+    protected override IEnumerator rangedAttack()
     {
-        while (true)
+        if (Session.Random.Range(1, 11) < ShellBelow)
         {
-            if (!canFire)
-            {
-                yield return Wait.Seconds(IdleWait);
-                continue;
-            }
-            if (Session.Random.Range(1, 11) < ShellBelow)
-            {
-                windUp("ranged atk 1");
-                yield return Wait.Seconds(ShellWindUp);
-                shoot(shellGunZombieBullet, Muzzle, gunShellAttack);
-                yield return Wait.Seconds(AfterShell);
-            }
-            else
-            {
-                windUp("ranged atk 2");
-                yield return Wait.Seconds(BurstWindUp);
-                shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
-                yield return Wait.Seconds(BetweenBullets);
-                shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
-                yield return Wait.Seconds(BetweenBullets);
-                shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
-                yield return Wait.Seconds(AfterBurst);
-            }
-            resumeWalk();
-            yield return Wait.Seconds(AfterAttack);
+            windUp("ranged atk 1");
+            yield return Wait.Seconds(ShellWindUp);
+            shoot(shellGunZombieBullet, Muzzle, gunShellAttack);
+            yield return Wait.Seconds(AfterShell);
         }
+        else
+        {
+            windUp("ranged atk 2");
+            yield return Wait.Seconds(BurstWindUp);
+            shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
+            yield return Wait.Seconds(BetweenBullets);
+            shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
+            yield return Wait.Seconds(BetweenBullets);
+            shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
+            yield return Wait.Seconds(AfterBurst);
+        }
+        resumeWalk();
+        yield return Wait.Seconds(AfterAttack);
     }
 
     // The spotlight instead of a bite: on, held, off, and a pause.

@@ -94,8 +94,8 @@ public sealed class ZombieArt
         if (text is null)
             return null;
         var rig = ZombieRig.Parse(kind, text, out var error);
-        if (rig is null)
-            session.Log.Error($"Rig '{path}' is unusable: {error}.");
+        if (error is not null)
+            session.Log.Error(rig is null ? $"Rig '{path}' is unusable: {error}." : $"Rig '{path}' is faulty ({error}); {kind} is drawn as mended.");
         return rig;
     }
 

@@ -47,6 +47,9 @@ public static class ZombieTemplate
 
     const string BiteSound = "Sounds/Zombies/chomp";
 
+    /// <summary>The layer a zombie draws in until its row is set.</summary>
+    const string PartLayer = "Zombie-0";
+
     public static Template Of(ZombieKind kind) => new(kind.Name, session => Build(session, kind));
 
     static GameObject Build(GameSession session, ZombieKind kind)
@@ -56,7 +59,7 @@ public static class ZombieTemplate
         var art = ZombieArt.For(session, kind.Name, zombie, kind.Specials);
         var resources = session.Resources;
 
-        var centreY = RigPart.Feet + kind.Height / 2;
+        var centreY = ZombiePart.Feet + kind.Height / 2;
         root.AddComponent(new BoxArea { Size = new Vector2(kind.Width, kind.Height), Offset = new Vector2(0, centreY), IsTrigger = false });
         root.AddComponent(new AudioSource { Clip = new AudioClip(BiteSound) });
         zombie.myAnimator = root.AddComponent(new Animator { Controller = kind.Flags?.Invoke(session) ?? ZombieArt.Controller(session) });
@@ -72,19 +75,16 @@ public static class ZombieTemplate
         zombie.coregameObject = core;
 
         if (art.Rig.Shadow is { } shadow)
-            AddPart(figure.Transform, ShadowName, resources.Sprite(shadow), new Vector2(0, art.Rig.Feet), 0, 0, Rgba.White);
-        var made = new Dictionary<string, GameObject>();
+            AddShadow(figure.Transform, resources.Sprite(shadow), art.Rig.Feet);
+        var made = RigBuilder.Build(art.Rig.Parts, figure.Transform, resources, PartLayer, art.Tint);
         foreach (var part in art.Rig.Parts)
         {
-            var parent = part.IsRoot ? figure.Transform : made[part.Path[..part.Path.LastIndexOf('/')]].Transform;
-            var obj = AddPart(parent, part.Name, resources.Sprite(part.Sprite), part.Offset, part.Rotation, part.Order, art.Tint);
-            made[part.Path] = obj;
             if (part.Stages.Length > 0 && zombie is ProtectedZombie wearer)
-                Dress(wearer, obj, part, session);
+                Dress(wearer, made[part.Name], part, session);
         }
         foreach (var swap in art.Rig.Swaps)
         {
-            var obj = made[art.Rig.Find(swap.Part)!.Path];
+            var obj = made[swap.Part];
             if (obj.GetComponent<SpriteResolver>() is null)
                 obj.AddComponent(new SpriteResolver { Library = art.Library });
         }
@@ -93,7 +93,7 @@ public static class ZombieTemplate
         skeleton.AnimationName = "move";
         zombie.myAnimator1 = skeleton;
         // Page 0 is the rest of the art; page 1, the head, wears the player's portrait of the kind if there is one.
-        if (art.Rig.Portrait is { } head && made[head.Path].GetComponent<SpriteRenderer>() is { } face)
+        if (art.Rig.Portrait is { } head && made[head.Name].GetComponent<SpriteRenderer>() is { } face)
         {
             skeleton.AddPage(null).AddPage(face.Sprite, face);
             PortraitPages.Of(session).Dress(kind.Name, skeleton);
@@ -113,7 +113,7 @@ public static class ZombieTemplate
         return root;
     }
 
-    static void Dress(ProtectedZombie wearer, GameObject obj, RigPart part, GameSession session)
+    static void Dress(ProtectedZombie wearer, GameObject obj, ZombiePart part, GameSession session)
     {
         wearer.helmetPart = obj.GetComponent<SpriteRenderer>();
         var stages = new Sprite?[part.Stages.Length];
@@ -122,14 +122,12 @@ public static class ZombieTemplate
         wearer.helmetStages = stages;
     }
 
-    static GameObject AddPart(Transform parent, string name, Sprite? sprite, Vector2 position, float rotation, int order, Rgba tint)
+    static void AddShadow(Transform parent, Sprite? sprite, float feet)
     {
-        var obj = new GameObject(name);
-        obj.Transform.LocalPosition = new Vector3(position, 0);
-        obj.Transform.LocalRotation = rotation;
-        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Color = tint, SortingLayer = "Zombie-0" });
+        var obj = new GameObject(ShadowName);
+        obj.Transform.LocalPosition = new Vector3(0, feet, 0);
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = PartLayer });
         obj.Transform.SetParent(parent, keepWorldPosition: false);
-        return obj;
     }
 
     /// <summary>The thrown-off protection: a picture that arcs away and spins.</summary>
@@ -139,7 +137,7 @@ public static class ZombieTemplate
         obj.AddComponent(new SpriteRenderer
         {
             Sprite = session.Resources.Sprite(ZombieRig.Folder + "HelmetZombieLittleBrother/Helmet"),
-            SortingLayer = "Zombie-0",
+            SortingLayer = PartLayer,
         });
         obj.AddComponent<Projectiles.HelmetZombieLittleBrotherTitle>();
         return obj;
