@@ -17,7 +17,9 @@ namespace BrambleHoldout.Bench;
 /// A headless battle on a full lawn: every cell holds a plant, taken in turn from every card plant the
 /// game registers. A siege adds zombies of every registered kind over all rows and makes plants and
 /// zombies too tough to fall, so the battle stays at its heaviest for as long as a benchmark runs:
-/// zombies eating, shooters firing, their projectiles in flight and hitting.
+/// zombies eating, shooters firing, their projectiles in flight and hitting. A zombie that gets past
+/// the plants (a ghost, a jumper) goes back to the street instead of ending the battle, and a plant that
+/// goes all the same (one that blows up, one a zombie carries off) grows again a few seconds later.
 /// </summary>
 sealed class HeavyBattle : IDisposable
 {
@@ -42,8 +44,9 @@ sealed class HeavyBattle : IDisposable
         var spawner = battle.Session.Scene.Require("Zombie Management");
         foreach (var b in Behaviours(spawner))
             b.CancelInvoke();
-        battle.PlantLawn(tough: true);
+        battle.PlantLawn(battle.Session.Scene.Create("Siege Gardener").AddComponent<SiegeGardener>());
         battle.AddZombies(spawner, zombies);
+        SiegeLine.Replace(battle.Session.Scene.Require("GameOverLine"));
         return battle;
     }
 
@@ -66,8 +69,10 @@ sealed class HeavyBattle : IDisposable
     /// <summary>Plants every cell, taking the card plants in turn.</summary>
     public void PlantLawn(bool tough) => Plants += PlantLawn(Session, tough);
 
+    void PlantLawn(SiegeGardener gardener) => Plants += PlantLawn(Session, tough: true, gardener);
+
     /// <summary>Plants every cell of a battle's lawn, taking the card plants in turn; returns how many took.</summary>
-    public static int PlantLawn(GameSession session, bool tough)
+    public static int PlantLawn(GameSession session, bool tough, SiegeGardener? gardener = null)
     {
         var kinds = PlantKinds(session);
         var data = GameManagement.levelData(session)!;
@@ -77,14 +82,24 @@ sealed class HeavyBattle : IDisposable
             for (var column = 0; column < 9; column++)
             {
                 var cell = session.Scene.Require($"Planting Management/PlantGroup-Row{row}/Plant-{column}-{row}").RequireComponent<PlantGrid>();
-                if (cell.plant(kinds[i++ % kinds.Count])?.GetComponent<Plant>() is not { } plant)
+                var kind = kinds[i++ % kinds.Count];
+                if (!Plant(cell, kind, tough))
                     continue;
                 planted++;
-                if (tough)
-                    plant.bloodVolume = plant.bloodVolumeMax = Tough;
+                gardener?.Tend(cell, kind);
             }
         }
         return planted;
+    }
+
+    /// <summary>Plants a kind in a cell; whether it took.</summary>
+    internal static bool Plant(PlantGrid cell, string kind, bool tough)
+    {
+        if (cell.plant(kind)?.GetComponent<Plant>() is not { } plant)
+            return false;
+        if (tough)
+            plant.bloodVolume = plant.bloodVolumeMax = Tough;
+        return true;
     }
 
     void AddZombies(GameObject spawner, int count)

@@ -14,7 +14,10 @@ internal sealed class ClipPlayer
 
     readonly Component owner;
     readonly PoseChannels channels = new();
-    readonly Dictionary<AnimationClip, int[]> bindings = new();
+    // The clips played so far and their slots, looked through in order: a player knows a handful
+    // of clips, and a projectile made every few frames should not bring a dictionary with it.
+    (AnimationClip Clip, int[] Slots)[] bindings = [];
+    int bound;
     int[] marks = [];
     int mark;
     int[]? binding;
@@ -153,26 +156,33 @@ internal sealed class ClipPlayer
 
     int[] Bind(AnimationClip clip)
     {
-        if (bindings.TryGetValue(clip, out var known))
-            return known;
+        for (var i = 0; i < bound; i++)
+        {
+            if (bindings[i].Clip == clip)
+                return bindings[i].Slots;
+        }
         var log = owner.Session.Log;
         var slots = new int[clip.Tracks.Count];
         for (var i = 0; i < slots.Length; i++)
             slots[i] = channels.Resolve(owner.GameObject, clip.Tracks[i], clip.Name, log);
-        foreach (var e in clip.Events)
+        for (var i = 0; i < clip.Events.Count; i++)
         {
+            var e = clip.Events[i];
             if (!HasReceiver(e.Operation))
                 log.Warning($"Animation event '{e.Operation}' of clip '{clip.Name}' on '{owner.GameObject.Path}' has no receiver.");
         }
-        bindings[clip] = slots;
+        if (bound == bindings.Length)
+            Array.Resize(ref bindings, Math.Max(2, bound * 2));
+        bindings[bound++] = (clip, slots);
         return slots;
     }
 
     bool HasReceiver(string operation)
     {
-        foreach (var c in owner.GameObject.Components)
+        var components = owner.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour && MethodCache.Has(c, operation))
+            if (components[i] is Behaviour && MethodCache.Has(components[i], operation))
                 return true;
         }
         return false;

@@ -22,8 +22,11 @@ internal sealed class PoseChannels
         public Sprite? RestSprite;
     }
 
+    // Small sets are looked through; the index is made only for a rig with many animated parts.
+    const int IndexFrom = 16;
+
     readonly List<Slot> slots = new();
-    readonly Dictionary<(Transform, Channel), int> index = new();
+    Dictionary<(Transform, Channel), int>? index;
 
     public int Count => slots.Count;
 
@@ -36,7 +39,8 @@ internal sealed class PoseChannels
             log.Warning($"Clip '{clipName}' on '{root.Path}' animates a missing part '{track.Path}'.");
             return -1;
         }
-        if (index.TryGetValue((part, track.Channel), out var known))
+        var known = Find(part, track.Channel);
+        if (known >= 0)
             return known;
         var slot = new Slot { Part = part, Channel = track.Channel };
         switch (track.Channel)
@@ -59,7 +63,27 @@ internal sealed class PoseChannels
                 break;
         }
         slots.Add(slot);
-        return index[(part, track.Channel)] = slots.Count - 1;
+        if (index is not null)
+            index[(part, track.Channel)] = slots.Count - 1;
+        else if (slots.Count == IndexFrom)
+        {
+            index = new Dictionary<(Transform, Channel), int>();
+            for (var i = 0; i < slots.Count; i++)
+                index[(slots[i].Part, slots[i].Channel)] = i;
+        }
+        return slots.Count - 1;
+    }
+
+    int Find(Transform part, Channel channel)
+    {
+        if (index is not null)
+            return index.TryGetValue((part, channel), out var i) ? i : -1;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].Part == part && slots[i].Channel == channel)
+                return i;
+        }
+        return -1;
     }
 
     public void Write(int i, float value)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using BrambleHoldout.Platform.Time;
 
 namespace BrambleHoldout.Platform.Audio;
@@ -25,11 +27,12 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     // Finished voices are swept out when this many are held, so a sweep is rare and short.
     const int SweepFloor = 64;
 
-    sealed class Voice
+    // Kept by value: a battle starts sounds every few frames.
+    struct Voice
     {
-        public required string Path;
-        public required bool Loop;
-        public required double EndsAt;
+        public string Path;
+        public bool Loop;
+        public double EndsAt;
         public float Volume;
         public bool Stopped;
     }
@@ -75,7 +78,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public void Stop(int handle)
     {
-        if (!voices.TryGetValue(handle, out var voice) || voice.Stopped)
+        ref var voice = ref CollectionsMarshal.GetValueRefOrNullRef(voices, handle);
+        if (Unsafe.IsNullRef(ref voice) || voice.Stopped)
             return;
         voice.Stopped = true;
         stops.Add(new StopRecord(handle, voice.Path, Clock?.Time ?? 0));
@@ -83,7 +87,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public void SetVolume(int handle, float volume)
     {
-        if (voices.TryGetValue(handle, out var voice))
+        ref var voice = ref CollectionsMarshal.GetValueRefOrNullRef(voices, handle);
+        if (!Unsafe.IsNullRef(ref voice))
             voice.Volume = volume;
     }
 

@@ -63,7 +63,7 @@ public sealed class Scene
     public GameObject Instantiate(Template template, Vector3 position, Transform? parent = null)
     {
         var clone = template.Build(Session);
-        clone.Name = template.Name + "(Clone)";
+        clone.Name = template.CloneName;
         if (parent is null)
         {
             clone.Transform.LocalPosition = position;

@@ -13,10 +13,14 @@ public sealed class Template
     public Template(string name, Func<GameSession, GameObject> build)
     {
         Name = name;
+        CloneName = name + "(Clone)";
         this.build = build;
     }
 
     public string Name { get; }
+
+    /// <summary>The name its clones take, made once: a shooter clones its projectile every few frames.</summary>
+    internal string CloneName { get; }
 
     /// <summary>Builds a fresh detached tree; its root keeps the template's name.</summary>
     public GameObject Build(GameSession session)

@@ -10,7 +10,10 @@ namespace BrambleHoldout.Platform.Routines;
 /// </summary>
 public sealed class Routine : IAwaitable
 {
-    readonly Stack<IEnumerator> stack = new();
+    // The iterator being run, and those it was nested in, made only when a routine nests one:
+    // most never do, and a routine is started for every bite and every flash.
+    IEnumerator? top;
+    Stack<IEnumerator>? enclosing;
     object? waitingOn;
     double waitUntil;
     long frameStartedWaiting;
@@ -18,7 +21,7 @@ public sealed class Routine : IAwaitable
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     public Behaviour Owner { get; }
@@ -51,9 +54,8 @@ public sealed class Routine : IAwaitable
 
     void Advance(Time.Clock clock)
     {
-        while (!IsDone && stack.Count > 0)
+        while (!IsDone && top is not null)
         {
-            var top = stack.Peek();
             bool moved;
             try
             {
@@ -69,13 +71,14 @@ public sealed class Routine : IAwaitable
                 return;
             if (!moved)
             {
-                stack.Pop();
+                top = enclosing is { Count: > 0 } ? enclosing.Pop() : null;
                 continue;
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                stack.Push(nested);
+                (enclosing ??= new Stack<IEnumerator>()).Push(top);
+                top = nested;
                 continue;
             }
             if (yielded is Wait wait)

@@ -163,10 +163,14 @@ public sealed class PreferenceStore
         var target = folder;
         dirty = false;
         if (inBackground)
-            writing = Task.Run(() => WriteFile(target, bytes));
+            writing = WriteInBackground(target, bytes);
         else
             Written(WriteFile(target, bytes));
     }
+
+    // Apart, so the closure is made only for a write: made in Write, it came on every call, even
+    // those of a store without a folder.
+    static Task<Exception?> WriteInBackground(string folder, byte[] bytes) => Task.Run(() => WriteFile(folder, bytes));
 
     static Exception? WriteFile(string folder, byte[] bytes)
     {

@@ -21,8 +21,9 @@ static class GameCallback
             Call(source, (Action)handler, what);
     }
 
-    // Typed rather than through a closure: a slider may change every frame (the flag meter glides).
-    public static void Invoke(Component source, Action<float>? handlers, float value, string what)
+    // Typed rather than through a closure: a slider may change every frame (the flag meter glides),
+    // and a closure's captures would be made on every call of the method that raises the event.
+    public static void Invoke<T>(Component source, Action<T>? handlers, T value, string what)
     {
         if (handlers is null)
             return;
@@ -32,7 +33,7 @@ static class GameCallback
             return;
         }
         foreach (var handler in handlers.GetInvocationList())
-            Call(source, (Action<float>)handler, value, what);
+            Call(source, (Action<T>)handler, value, what);
     }
 
     static void Call(Component source, Action handler, string what)
@@ -47,7 +48,7 @@ static class GameCallback
         }
     }
 
-    static void Call(Component source, Action<float> handler, float value, string what)
+    static void Call<T>(Component source, Action<T> handler, T value, string what)
     {
         try
         {

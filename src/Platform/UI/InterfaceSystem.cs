@@ -43,7 +43,7 @@ public sealed class InterfaceSystem : SceneSystem
         OrderCanvases();
         for (var i = ordered.Count - 1; i >= 0; i--)
         {
-            var hit = Hit(ordered[i].GameObject, LayoutFrame.Canvas, root: true, design);
+            var hit = Hit(ordered[i].GameObject, LayoutFrame.Canvas, default, root: true, design);
             if (hit is not null)
                 return hit;
         }
@@ -111,23 +111,28 @@ public sealed class InterfaceSystem : SceneSystem
             Collect(children[i].GameObject, frame, root: false, clip);
     }
 
-    GameObject? Hit(GameObject obj, in LayoutFrame parent, bool root, Vector2 point)
+    // Runs every frame the pointer is over the picture, through the whole interface: each object's
+    // components are looked through once, and its children are handed what they need of it.
+    GameObject? Hit(GameObject obj, in LayoutFrame parent, in UiParts above, bool root, Vector2 point)
     {
-        if (!obj.ActiveInHierarchy || (!root && obj.GetComponent<Canvas>() is not null))
+        if (!obj.ActiveInHierarchy)
             return null;
-        var frame = Frame(obj, parent, root);
+        var parts = UiParts.Of(obj);
+        if (!root && parts.IsCanvas)
+            return null;
+        var frame = root ? LayoutFrame.Canvas : parts.Rect is { } rect ? rect.Resolve(parent, above.Stack, above.Scroll) : parent;
         // Nothing of a clipped window is pressed outside it.
-        if (Clips(obj) && !frame.Rect.Contains(point))
+        if (parts.Clips && !frame.Rect.Contains(point))
             return null;
         // Children draw over their parent, the last one on top.
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = Hit(children[i].GameObject, frame, root: false, point);
+            var hit = Hit(children[i].GameObject, frame, parts, root: false, point);
             if (hit is not null)
                 return hit;
         }
-        return CatchesPointer(obj) && frame.Rect.Contains(point) ? obj : null;
+        return parts.CatchesPointer && frame.Rect.Contains(point) ? obj : null;
     }
 
     static LayoutFrame Frame(GameObject obj, in LayoutFrame parent, bool root)
@@ -135,18 +140,6 @@ public sealed class InterfaceSystem : SceneSystem
         if (root)
             return LayoutFrame.Canvas;
         return obj.GetComponent<UiRect>() is { } rect ? rect.Resolve(parent) : parent;
-    }
-
-    static bool CatchesPointer(GameObject obj)
-    {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.IsActiveAndEnabled && (c is UiButton or UiSlider || c is UiImage { RaycastTarget: true }))
-                return true;
-        }
-        return false;
     }
 
     /// <summary>The live canvases, back to front. The list is reused.</summary>

@@ -164,8 +164,7 @@ public sealed class UiNavigation : SceneSystem
             return;
         ReleaseKeyPress();
         Focus(target);
-        if (FocusMoved is { } listeners)
-            GameCallback.Invoke(target, () => listeners(target), nameof(FocusMoved));
+        GameCallback.Invoke(target, FocusMoved, target, nameof(FocusMoved));
     }
 
     void PressAndRelease(InputState input)

@@ -88,16 +88,26 @@ public sealed class UiRect : Component
     /// <summary>This rectangle's frame inside its parent's frame, moved by the parent's scrolling.</summary>
     internal LayoutFrame Resolve(in LayoutFrame parent)
     {
-        var frame = ResolveUnscrolled(parent);
-        if (Transform.Parent?.GameObject.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true } view)
+        var above = Transform.Parent?.GameObject;
+        return Resolve(parent, above?.GetComponent<UiStack>(), above?.GetComponent<UiScrollView>());
+    }
+
+    /// <summary>As <see cref="Resolve(in LayoutFrame)"/>, with the parent's stack and scroll view already looked up.</summary>
+    internal LayoutFrame Resolve(in LayoutFrame parent, UiStack? parentStack, UiScrollView? parentScroll)
+    {
+        var frame = ResolveUnscrolled(parent, parentStack);
+        if (parentScroll is { IsActiveAndEnabled: true } view)
             frame = frame with { Origin = frame.Origin + new Vector2(0, view.Offset * parent.Scale.Y) };
         return frame;
     }
 
     /// <summary>The frame as the anchors (or a stack) place it, before any scrolling.</summary>
-    internal LayoutFrame ResolveUnscrolled(in LayoutFrame parent)
+    internal LayoutFrame ResolveUnscrolled(in LayoutFrame parent) =>
+        ResolveUnscrolled(parent, Transform.Parent?.GameObject.GetComponent<UiStack>());
+
+    LayoutFrame ResolveUnscrolled(in LayoutFrame parent, UiStack? parentStack)
     {
-        if (Transform.Parent?.GameObject.GetComponent<UiStack>() is { IsActiveAndEnabled: true } stack)
+        if (parentStack is { IsActiveAndEnabled: true } stack)
             return stack.Place(this, parent);
         var anchorLow = AnchorMin * parent.Size;
         var anchorHigh = AnchorMax * parent.Size;

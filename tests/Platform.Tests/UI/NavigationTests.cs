@@ -49,6 +49,27 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_menu_left_alone_and_one_walked_with_the_keys_make_no_garbage_once_running()
+    {
+        var menu = new Menu();
+        var moves = 0;
+        menu.Navigation.FocusMoved += _ => moves++;
+        menu.Key("Tab");
+        for (var i = 0; i < 60; i++)
+            menu.Key("Tab");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+            menu.Ui.Session.Step();
+        for (var i = 0; i < 60; i++)
+            menu.Key(i % 2 == 0 ? "Tab" : "DownArrow");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(moves > 60);
+    }
+
+    [Fact]
     public void The_first_key_shows_the_focus_and_later_tabs_walk_the_buttons_in_order()
     {
         var menu = new Menu();

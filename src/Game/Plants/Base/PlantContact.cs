@@ -13,9 +13,11 @@ public static class PlantContact
     {
         for (var t = area.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            // By index: a foreach over the read-only list would box its enumerator on every contact.
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Plant p)
+                if (components[i] is Plant p)
                     return p;
             }
         }

@@ -14,10 +14,13 @@ public partial class Zombie
     IZombieBattle? slotFrom;
 
     /// <summary>The hit sound, at most ten sounding at once over the whole battle.</summary>
-    protected virtual void playAudioOfBeingAttacked() => playHitSound(audioOfBeingAttacked + audioIndex);
+    protected virtual void playAudioOfBeingAttacked() => playHitSound(NumberedClips.Of(audioOfBeingAttacked, audioIndex));
 
     /// <summary>Plays a hit sound if this zombie holds no slot and a slot of the limiter is free.</summary>
-    protected void playHitSound(string clipPath)
+    protected void playHitSound(string clipPath) => playHitSound(new AudioClip(clipPath));
+
+    /// <inheritdoc cref="playHitSound(string)"/>
+    protected void playHitSound(AudioClip clip)
     {
         if (isplay)
             return;
@@ -26,7 +29,7 @@ public partial class Zombie
             return;
         slotFrom = limiter;
         isplay = true;
-        audioSource?.PlayOneShot(new AudioClip(clipPath));
+        audioSource?.PlayOneShot(clip);
         StartRoutine(isplayAttack());
     }
 

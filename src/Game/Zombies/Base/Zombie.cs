@@ -309,7 +309,7 @@ public partial class Zombie : Behaviour
             plant!.beAttacked(attackPower, "beEated", GameObject);
     }
 
-    public virtual void PlayEatAudio() => audioSource?.PlayOneShot(new AudioClip("Sounds/Zombies/chomp" + Session.Random.Range(1, 3)));
+    public virtual void PlayEatAudio() => audioSource?.PlayOneShot(NumberedClips.Of("Sounds/Zombies/chomp", Session.Random.Range(1, 3)));
 
     public virtual void fallDown() => audioSource?.PlayOneShot(new AudioClip("Sounds/Zombies/zombie_falling"));
 

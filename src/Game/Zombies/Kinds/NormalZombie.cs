@@ -51,7 +51,7 @@ public class NormalZombie : Zombie
     /// <summary>Splats one and two by turns, outside the battle's limiter.</summary>
     protected override void playAudioOfBeingAttacked()
     {
-        audioSource?.PlayOneShot(new AudioClip(audioOfBeingAttacked + audioIndex));
+        audioSource?.PlayOneShot(NumberedClips.Of(audioOfBeingAttacked, audioIndex));
         audioIndex = audioIndex == 1 ? 2 : 1;
     }
 
