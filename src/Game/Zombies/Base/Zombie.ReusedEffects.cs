@@ -4,7 +4,8 @@ using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Zombies.Base;
 
-// The hit flash and the snow chill come several times a second to a zombie under fire. Each is a
+// The hit flash, the snow chill and the hold of a hit sound's slot come several times a second to a
+// zombie under fire. Each is a
 // routine body of two parts around one wait, kept by the zombie and run again once it has ended,
 // so a hit makes no garbage. Overlapping ones still each run and end on their own, in the order
 // they began, as separate iterators would.
@@ -12,12 +13,16 @@ public partial class Zombie
 {
     Stack<TwoPartEffect>? spareFlashes;
     Stack<TwoPartEffect>? spareChills;
+    Stack<TwoPartEffect>? spareSoundHolds;
 
     void StartFlash() =>
         StartUnheldRoutine(Take(ref spareFlashes) ?? new HitFlash(this));
 
     void StartChill() =>
         StartUnheldRoutine(Take(ref spareChills) ?? new SnowChill(this));
+
+    void StartSoundHold() =>
+        StartUnheldRoutine(Take(ref spareSoundHolds) ?? new SoundHold(this));
 
     static TwoPartEffect? Take(ref Stack<TwoPartEffect>? spare) =>
         spare is not null && spare.TryPop(out var body) ? body : null;
@@ -89,5 +94,15 @@ public partial class Zombie
         }
 
         protected override void GiveBack() => (Zombie.spareChills ??= new Stack<TwoPartEffect>()).Push(this);
+    }
+
+    // Gives the limiter's slot back once the hit sound has had its time.
+    sealed class SoundHold(Zombie zombie) : TwoPartEffect(zombie)
+    {
+        protected override Wait Begin() => Wait.Seconds(HitSoundHold);
+
+        protected override void End() => Zombie.releaseHitSound();
+
+        protected override void GiveBack() => (Zombie.spareSoundHolds ??= new Stack<TwoPartEffect>()).Push(this);
     }
 }
