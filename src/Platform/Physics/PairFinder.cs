@@ -93,6 +93,8 @@ sealed class PairFinder
         area.Proxy = p;
         areaOf[p] = area;
         objectOf[p] = area.GameObject;
+        if (live == places.Length && hasGaps)
+            CloseGaps();
         if (live == places.Length)
         {
             Array.Resize(ref places, live * 2);
@@ -107,25 +109,50 @@ sealed class PairFinder
         live++;
     }
 
+    // A place given up stays, marked, until the next pass closes the gaps in one walk: a frame
+    // that loses several areas (a volley landing) moves the places once, not once for each.
+    const int Gone = -1;
+    bool hasGaps;
+
     public void Remove(Area area)
     {
         var p = area.Proxy;
         var i = placeOf[p];
         area.SortKey = minX[i];
-        var after = live - i - 1;
-        Array.Copy(places, i + 1, places, i, after);
-        foreach (var edges in (ReadOnlySpan<float[]>)[minX, minY, maxX, maxY])
-            Array.Copy(edges, i + 1, edges, i, after);
-        live--;
-        for (; i < live; i++)
-            placeOf[places[i].Proxy] = i;
+        places[i].Proxy = Gone;
+        hasGaps = true;
         areaOf[p] = null;
         objectOf[p] = null;
         freeProxies.Push(p);
     }
 
+    // Keeps the remaining places in their order, as if each had been taken out when it went.
+    void CloseGaps()
+    {
+        hasGaps = false;
+        var kept = 0;
+        for (var i = 0; i < live; i++)
+        {
+            if (places[i].Proxy == Gone)
+                continue;
+            if (kept != i)
+            {
+                places[kept] = places[i];
+                minX[kept] = minX[i];
+                minY[kept] = minY[i];
+                maxX[kept] = maxX[i];
+                maxY[kept] = maxY[i];
+                placeOf[places[kept].Proxy] = kept;
+            }
+            kept++;
+        }
+        live = kept;
+    }
+
     public void Find(PhysicsWorld world, LayerMatrix matrix, ContactPairs contacts)
     {
+        if (hasGaps)
+            CloseGaps();
         var heard = Measure(world, out var specific);
         var partial = TakePart(heard);
         SortByMinX();

@@ -18,13 +18,38 @@ public sealed class Routine : IAwaitable
     double waitUntil;
     long frameStartedWaiting;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator body, bool unheld = false)
     {
         Owner = owner;
         top = body;
+        Unheld = unheld;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
+
+    /// <summary>Started without a handle: once done, nobody can see it, so the scheduler may run the next such routine in it.</summary>
+    internal bool Unheld { get; }
+
+    /// <summary>Makes a finished unheld routine new again for another body.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        top = body;
+        enclosing?.Clear();
+        waitingOn = null;
+        waitUntil = 0;
+        frameStartedWaiting = 0;
+        IsDone = false;
+    }
+
+    /// <summary>Lets go of the body and owner of a finished routine kept for reuse.</summary>
+    internal void Forget()
+    {
+        Owner = null!;
+        top = null;
+        enclosing?.Clear();
+        waitingOn = null;
+    }
 
     /// <summary>True once finished or stopped.</summary>
     public bool IsDone { get; private set; }

@@ -7,6 +7,8 @@ namespace BrambleHoldout.Platform.Routines;
 public sealed class RoutineScheduler
 {
     readonly List<Routine> running = new();
+    // Finished unheld routines, run again by the next ones: a zombie under fire flashes many times a second.
+    readonly Stack<Routine> spare = new();
     readonly Time.Clock clock;
 
     internal RoutineScheduler(Time.Clock clock) => this.clock = clock;
@@ -27,6 +29,32 @@ public sealed class RoutineScheduler
         running.Add(routine);
         routine.RunFirst(clock);
         return routine;
+    }
+
+    /// <summary>
+    /// Starts a routine nobody will stop or wait for by handle (it still ends with its behaviour,
+    /// its object or <see cref="StopAll"/>), in the same order and with the same first step as
+    /// <see cref="Start"/>.
+    /// </summary>
+    internal void StartUnheld(Behaviour owner, IEnumerator body)
+    {
+        if (owner.IsRemoved || !owner.GameObject.ActiveInHierarchy)
+        {
+            Start(owner, body);
+            return;
+        }
+        Routine routine;
+        if (spare.TryPop(out var reused))
+        {
+            routine = reused;
+            routine.Reuse(owner, body);
+        }
+        else
+        {
+            routine = new Routine(owner, body, unheld: true);
+        }
+        running.Add(routine);
+        routine.RunFirst(clock);
     }
 
     internal void StopAll(Behaviour owner)
@@ -55,6 +83,21 @@ public sealed class RoutineScheduler
             else
                 r.Step(clock);
         }
-        running.RemoveAll(static r => r.IsDone);
+        // Kept in the order they were started; the finished unheld ones wait to be run again.
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.IsDone)
+            {
+                running[kept++] = r;
+            }
+            else if (r.Unheld)
+            {
+                r.Forget();
+                spare.Push(r);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 }

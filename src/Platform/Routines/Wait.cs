@@ -10,15 +10,17 @@ namespace BrambleHoldout.Platform.Routines;
 public abstract class Wait
 {
     // The last few lengths asked for, one slot per hash: routines in a loop wait the same few times.
+    // One cache a thread, so battles played side by side (the level simulator) do not push each
+    // other's lengths out.
     const int CacheSlots = 64;
-    static readonly Wait?[] GameCache = new Wait?[CacheSlots];
-    static readonly Wait?[] RealCache = new Wait?[CacheSlots];
+    [ThreadStatic] static Wait?[]? gameCache;
+    [ThreadStatic] static Wait?[]? realCache;
 
     /// <summary>Waits game seconds: stops while the time scale is 0.</summary>
-    public static Wait Seconds(double seconds) => Cached(GameCache, seconds, realTime: false);
+    public static Wait Seconds(double seconds) => Cached(gameCache ??= new Wait?[CacheSlots], seconds, realTime: false);
 
     /// <summary>Waits real seconds, whatever the time scale.</summary>
-    public static Wait Realtime(double seconds) => Cached(RealCache, seconds, realTime: true);
+    public static Wait Realtime(double seconds) => Cached(realCache ??= new Wait?[CacheSlots], seconds, realTime: true);
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
@@ -32,7 +34,6 @@ public abstract class Wait
     static Wait Cached(Wait?[] cache, double seconds, bool realTime)
     {
         var slot = (int)((ulong)BitConverter.DoubleToInt64Bits(seconds) * 0x9E3779B97F4A7C15UL >> 58);
-        // Waits never change, so a slot read while another thread fills it is at worst a miss.
         if (cache[slot] is Timed known && known.Length == seconds)
             return known;
         var made = new Timed(seconds, realTime);

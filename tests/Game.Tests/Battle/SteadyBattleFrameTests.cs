@@ -70,6 +70,46 @@ public class SteadyBattleFrameTests
         Assert.All(zombies, z => Assert.True(z.Flag("Attack")));
     }
 
+    [Fact]
+    public void Zombies_flashed_and_chilled_many_times_allocate_nothing_and_each_chill_ends_on_its_own()
+    {
+        using var game = new BattleGame(level: 10).Load();
+        game.Seconds(1.5);
+        CancelInvokes(game.Scene.Require("Zombie Management"));
+        CancelInvokes(game.Scene.Require("Sun Management"));
+        var data = GameManagement.levelData(game.Session)!;
+        var obj = game.Scene.Instantiate(ZombieTemplate.Folder + "NormalZombie", new Vector3(4.5f, data.zombieInitPosY[0], 0), game.Scene.Require("Zombie Management").Transform);
+        var zombie = obj.RequireComponent<Zombie>();
+        zombie.setPosRow(0);
+        zombie.cancelSleep();
+        zombie.bloodVolume = zombie.bloodVolumeMax = Tough;
+        void HitFor(double seconds)
+        {
+            for (var t = 0.0; t < seconds; t += 0.5)
+            {
+                zombie.beAttacked(1);
+                zombie.beSnowBullet();
+                game.Seconds(0.5);
+            }
+        }
+        // Enough overlapping chills and flashes that the bodies kept for reuse have all been made.
+        HitFor(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        HitFor(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        zombie.beSnowBullet();
+        Assert.True(zombie.isfrozen);
+        Assert.Equal(zombie.speedstart * 0.5f, zombie.speed);
+        // This chill lasts 15 s, but one begun 15 s ago ends within the second and lifts the
+        // chill for good, as each ends on its own.
+        game.Seconds(1);
+        Assert.False(zombie.isfrozen);
+        Assert.Equal(zombie.speedstart, zombie.speed);
+    }
+
     static void CancelInvokes(GameObject obj)
     {
         var behaviours = new List<Behaviour>();

@@ -105,11 +105,13 @@ public class ContactListeningTests
 
     /// <summary>The kinds of ears on the field: D deaf, P plant eaters, B hears B and C, A hears all.</summary>
     [Theory]
-    [InlineData("DPBA")]
-    [InlineData("DA")]
-    [InlineData("A")]
-    [InlineData("DP")]
-    public void The_pass_matches_every_overlapping_pair_that_someone_listens_to_frame_by_frame(string kinds)
+    [InlineData("DPBA", false)]
+    [InlineData("DA", false)]
+    [InlineData("A", false)]
+    [InlineData("DP", false)]
+    // Areas going off and on again every frame, several at once, some within the same frame.
+    [InlineData("DPBA", true)]
+    public void The_pass_matches_every_overlapping_pair_that_someone_listens_to_frame_by_frame(string kinds, bool churn)
     {
         var game = new TestGame();
         game.Session.Layers.Ignore("L1", "L2");
@@ -140,6 +142,11 @@ public class ContactListeningTests
             for (var i = 0; i < ears.Count; i++)
                 ears[i].Transform.Translate(speeds[i], 0);
             log.Clear();
+            for (var n = 0; churn && n < 6; n++)
+            {
+                var obj = ears[random.Next(ears.Count)].GameObject;
+                obj.SetActive(!obj.ActiveSelf);
+            }
             game.Frames(1);
             foreach (var line in log)
             {
@@ -161,6 +168,8 @@ public class ContactListeningTests
         {
             foreach (var b in ears)
             {
+                if (!a.GameObject.ActiveSelf || !b.GameObject.ActiveSelf)
+                    continue;
                 var areaA = a.GetComponent<Area>()!;
                 var areaB = b.GetComponent<Area>()!;
                 if (a == b || !game.Session.Layers.Meet(a.GameObject.Layer, b.GameObject.Layer) || !Shapes.Overlap(areaA, areaB))

@@ -191,4 +191,42 @@ public class RoutineTests
         r.Invoke("noSuchThing", 0);
         Assert.True(game.Session.Log.Contains("no operation 'noSuchThing'"));
     }
+
+    [Fact]
+    public void Unheld_routines_run_again_in_finished_ones_without_touching_held_ones()
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        game.Frames(1);
+        r.StartUnheldRoutine(r.Seconds(0.1, real: false));
+        var held = r.StartRoutine(r.Seconds(1, real: false));
+        game.Frames(10);
+        // The first has ended and its bookkeeping is free; the next unheld one takes it.
+        r.StartUnheldRoutine(r.Seconds(0.1, real: false));
+        r.StartUnheldRoutine(r.Seconds(0.1, real: false));
+        Assert.False(held.IsDone);
+        game.Frames(10);
+        Assert.Equal(["begin@1", "begin@1", "end@7", "begin@11", "begin@11", "end@17", "end@17"], r.Marks);
+        Assert.False(held.IsDone);
+        game.Frames(50);
+        Assert.True(held.IsDone);
+        Assert.Equal("end@61", r.Marks[^1]);
+    }
+
+    [Fact]
+    public void Unheld_routines_stop_with_stop_all_and_with_their_object()
+    {
+        var game = new TestGame();
+        var r = game.Spawn<Runner>();
+        game.Frames(1);
+        r.StartUnheldRoutine(r.Seconds(0.1, real: false));
+        r.StopAllRoutines();
+        r.StartUnheldRoutine(r.Loop());
+        game.Frames(3);
+        r.GameObject.SetActive(false);
+        game.Frames(3);
+        Assert.Equal(["begin@1"], r.Marks);
+        // Once as it starts, then once a frame until its object goes.
+        Assert.Equal(4, r.Loops);
+    }
 }

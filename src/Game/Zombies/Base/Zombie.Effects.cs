@@ -66,19 +66,7 @@ public partial class Zombie
     public virtual void beSnowBullet()
     {
         if (!Flag("Die"))
-            StartRoutine(snowSlow());
-    }
-
-    IEnumerator snowSlow()
-    {
-        speed = speedstart * SnowSlowFactor;
-        isfrozen = true;
-        if (!isfrozenIceMushroom)
-            SetColour(SlowTint);
-        yield return Wait.Seconds(SnowSlowSeconds);
-        SetColour(Rgba.White);
-        isfrozen = false;
-        speed = speedstart;
+            StartChill();
     }
 
     /// <summary>A snowball: held 3 seconds from the latest one.</summary>

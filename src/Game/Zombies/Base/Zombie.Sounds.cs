@@ -1,6 +1,4 @@
-using System.Collections;
 using BrambleHoldout.Platform.Audio;
-using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Zombies.Base;
 
@@ -30,14 +28,7 @@ public partial class Zombie
         slotFrom = limiter;
         isplay = true;
         audioSource?.PlayOneShot(clip);
-        StartRoutine(isplayAttack());
-    }
-
-    /// <summary>Gives the limiter's slot back once the hit sound has had its time.</summary>
-    protected virtual IEnumerator isplayAttack()
-    {
-        yield return Wait.Seconds(HitSoundHold);
-        releaseHitSound();
+        StartSoundHold();
     }
 
     void releaseHitSound()

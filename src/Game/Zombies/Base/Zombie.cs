@@ -217,7 +217,7 @@ public partial class Zombie : Behaviour
     /// <summary>Takes a hit: flash, hit sound, damage, and death at 0 or below.</summary>
     public virtual void beAttacked(int hurt)
     {
-        StartRoutine(gongjicolor());
+        StartFlash();
         playAudioOfBeingAttacked();
         var before = bloodVolume;
         bloodVolume -= hurt;
@@ -231,14 +231,6 @@ public partial class Zombie : Behaviour
             return;
         }
         die_weapon_type = 99;
-    }
-
-    /// <summary>The hit flash; a slowed zombie gets its chill back afterwards.</summary>
-    protected virtual IEnumerator gongjicolor()
-    {
-        SetColour(FlashColour);
-        yield return Wait.Seconds(FlashSeconds);
-        SetColour(isfrozen && !isfrozenIceMushroom && !isfrozenQiu ? SlowTint : Rgba.White);
     }
 
     /// <summary>Starts the death with this kind's corpse times.</summary>
