@@ -36,15 +36,25 @@ public sealed class InputState
     /// <summary>The pointer in window pixels, origin top-left, y down.</summary>
     public Vector2 Pointer { get; private set; } = DesignSpace.Size * 0.5f;
 
+    bool pointerPlaced;
+
     /// <summary>The window's size in pixels; the game's "screen width and height".</summary>
     public Vector2 ScreenSize { get; private set; } = DesignSpace.Size;
 
     public void SetScreenSize(float width, float height) => ScreenSize = new Vector2(width, height);
 
-    public void SetPointer(float x, float y) => Pointer = new Vector2(x, y);
+    public void SetPointer(float x, float y)
+    {
+        Pointer = new Vector2(x, y);
+        pointerPlaced = true;
+    }
 
     /// <summary>Puts the pointer on a design point, through the letterbox; handy for scripts and tests.</summary>
-    public void SetPointerDesign(Vector2 design) => Pointer = Letterbox.DesignToWindow(design, ScreenSize);
+    public void SetPointerDesign(Vector2 design)
+    {
+        var window = Letterbox.DesignToWindow(design, ScreenSize);
+        SetPointer(window.X, window.Y);
+    }
 
     public void SetPrimary(bool held) => primaryFed = held;
 
@@ -73,8 +83,12 @@ public sealed class InputState
     /// <summary>The game picture's rectangle in window pixels.</summary>
     public Rect GamePicture => Letterbox.Picture(ScreenSize);
 
-    /// <summary>Whether the pointer is on the game picture rather than on a bar or outside the window.</summary>
-    public bool PointerOnPicture => GamePicture.Contains(Pointer);
+    /// <summary>
+    /// Whether the pointer is on the game picture rather than on a bar or outside the window. Until a
+    /// mouse, a script or the autoplayer first places it there is no pointer at all, so a headless
+    /// battle routes nothing and hovers nothing.
+    /// </summary>
+    public bool PointerOnPicture => pointerPlaced && GamePicture.Contains(Pointer);
 
     /// <summary>The pointer in design units (y up).</summary>
     public Vector2 PointerDesign => Letterbox.WindowToDesign(Pointer, ScreenSize);

@@ -62,6 +62,21 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Nothing_is_hovered_until_the_pointer_is_first_placed()
+    {
+        var ui = new UiScene();
+        // A cell right where an unplaced pointer would rest: the middle of the picture.
+        var cell = CellAt(ui, "Plant-0-0", 0, 0);
+        for (var frame = 0; frame < 10; frame++)
+            ui.Session.Step();
+        Assert.Empty(cell.Events);
+
+        ui.Input.SetPointerDesign(new Vector2(640, 360));
+        ui.Session.Step();
+        Assert.Equal(new[] { "enter" }, cell.Events);
+    }
+
+    [Fact]
     public void An_interface_element_under_the_pointer_blocks_the_world()
     {
         var ui = new UiScene();
