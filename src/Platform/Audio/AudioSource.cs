@@ -110,6 +110,19 @@ public sealed class AudioSource : Component
         session.Scene.Destroy(holder, clip.Length ?? 1f);
     }
 
+    internal override bool Reusable => true;
+
+    private protected override void TakeValues(Component pristine)
+    {
+        var p = (AudioSource)pristine;
+        Clip = p.Clip;
+        Loop = p.Loop;
+        volume = p.volume;
+        mute = p.mute;
+        main = 0;
+        oneShots.Clear();
+    }
+
     private protected override void OnJoinScene(Scene scene) => scene.System<AudioSystem>().Add(this);
 
     private protected override void OnLeaveScene(Scene scene) => scene.System<AudioSystem>().Remove(this);
