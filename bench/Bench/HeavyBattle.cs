@@ -21,8 +21,12 @@ namespace BrambleHoldout.Bench;
 /// the plants (a ghost, a jumper) goes back to the street instead of ending the battle, and a plant that
 /// goes all the same (one that blows up, one a zombie carries off) grows again a few seconds later.
 /// </summary>
+/// <summary>A siege's lawn: every card plant in turn, or only those that stay, so the battle keeps its cast.</summary>
+public enum SiegeLawn { Mixed, Standing }
+
 sealed class HeavyBattle : IDisposable
 {
+
     /// <summary>Health no bite or shot wears down within a benchmark.</summary>
     const int Tough = 1_000_000_000;
 
@@ -37,14 +41,22 @@ sealed class HeavyBattle : IDisposable
         Steps(90);
     }
 
-    /// <summary>A full lawn, tough plants and <paramref name="zombies"/> tough zombies, without the schedule's own.</summary>
-    public static HeavyBattle Siege(int zombies)
+    /// <summary>The card plants that leave the lawn by design: they blow up, melt, squash or wilt.</summary>
+    public static readonly IReadOnlySet<string> Fleeting = new HashSet<string>
+        { "FireMine", "SunshineMine", "DeathCapsicum", "SunBomb", "IceMushroom", "PresidentSquash", "SunshineBeans" };
+
+    /// <summary>
+    /// A full lawn, tough plants and <paramref name="zombies"/> tough zombies, without the schedule's own.
+    /// A <see cref="SiegeLawn.Standing"/> lawn holds only the plants that stay, so the battle keeps its cast.
+    /// </summary>
+    public static HeavyBattle Siege(int zombies, SiegeLawn lawn = SiegeLawn.Mixed)
     {
         var battle = new HeavyBattle();
         var spawner = battle.Session.Scene.Require("Zombie Management");
         foreach (var b in Behaviours(spawner))
             b.CancelInvoke();
-        battle.PlantLawn(battle.Session.Scene.Create("Siege Gardener").AddComponent<SiegeGardener>());
+        var gardener = battle.Session.Scene.Create("Siege Gardener").AddComponent<SiegeGardener>();
+        battle.Plants += PlantLawn(battle.Session, tough: true, gardener, lawn == SiegeLawn.Standing ? k => !Fleeting.Contains(k) : null);
         battle.AddZombies(spawner, zombies);
         SiegeLine.Replace(battle.Session.Scene.Require("GameOverLine"));
         return battle;
@@ -69,12 +81,10 @@ sealed class HeavyBattle : IDisposable
     /// <summary>Plants every cell, taking the card plants in turn.</summary>
     public void PlantLawn(bool tough) => Plants += PlantLawn(Session, tough);
 
-    void PlantLawn(SiegeGardener gardener) => Plants += PlantLawn(Session, tough: true, gardener);
-
     /// <summary>Plants every cell of a battle's lawn, taking the card plants in turn; returns how many took.</summary>
-    public static int PlantLawn(GameSession session, bool tough, SiegeGardener? gardener = null)
+    public static int PlantLawn(GameSession session, bool tough, SiegeGardener? gardener = null, Func<string, bool>? which = null)
     {
-        var kinds = PlantKinds(session);
+        var kinds = PlantKinds(session).Where(which ?? (_ => true)).ToList();
         var data = GameManagement.levelData(session)!;
         int i = 0, planted = 0;
         for (var row = 0; row < data.rowCount; row++)

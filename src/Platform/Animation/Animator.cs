@@ -102,6 +102,25 @@ public sealed class Animator : Component, IAnimated
         player.Advance(deltaTime * speed * state.Speed);
     }
 
+    internal override bool Reusable => true;
+
+    private protected override void TakeValues(Component pristine)
+    {
+        var p = (Animator)pristine;
+        controller = p.controller;
+        state = null;
+        if (values.Length == p.values.Length)
+            Array.Copy(p.values, values, values.Length);
+        else
+            values = (bool[])p.values.Clone();
+        pending = p.pending;
+        pendingTime = p.pendingTime;
+        speed = p.speed;
+        UnscaledTime = p.UnscaledTime;
+        reported?.Clear();
+        player.Forget();
+    }
+
     private protected override void OnLive()
     {
         Scene.System<AnimationSystem>().Add(this);

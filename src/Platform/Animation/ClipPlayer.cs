@@ -162,7 +162,8 @@ internal sealed class ClipPlayer
                 return bindings[i].Slots;
         }
         var log = owner.Session.Log;
-        var slots = new int[clip.Tracks.Count];
+        // A reused player binds the clips of its last life again, mostly in the same order: their slot arrays serve again.
+        var slots = bound < bindings.Length && bindings[bound].Clip == clip ? bindings[bound].Slots : new int[clip.Tracks.Count];
         for (var i = 0; i < slots.Length; i++)
             slots[i] = channels.Resolve(owner.GameObject, clip.Tracks[i], clip.Name, log);
         for (var i = 0; i < clip.Events.Count; i++)
@@ -175,6 +176,20 @@ internal sealed class ClipPlayer
             Array.Resize(ref bindings, Math.Max(2, bound * 2));
         bindings[bound++] = (clip, slots);
         return slots;
+    }
+
+    /// <summary>Back to a new player's state, for an object that is reused; the arrays stay for the next binds.</summary>
+    public void Forget()
+    {
+        channels.Clear();
+        bound = 0;
+        binding = null;
+        Clip = null;
+        Loop = false;
+        Time = 0;
+        Passes = 0;
+        Finished = false;
+        nextEvent = 0;
     }
 
     bool HasReceiver(string operation)

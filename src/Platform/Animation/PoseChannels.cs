@@ -74,6 +74,12 @@ internal sealed class PoseChannels
         return slots.Count - 1;
     }
 
+    public void Clear()
+    {
+        slots.Clear();
+        index?.Clear();
+    }
+
     int Find(Transform part, Channel channel)
     {
         if (index is not null)

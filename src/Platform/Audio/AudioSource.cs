@@ -99,15 +99,36 @@ public sealed class AudioSource : Component
     /// Plays a clip once where it will be heard even if the caller is removed at once: on a new
     /// object "One shot audio" at <paramref name="point"/> that is destroyed when the clip ends.
     /// </summary>
+    // Reused: every lob that lands plays its sound from a holder of its own.
+    static readonly Template OneShotHolder = Template.ForReuse("One shot audio", static _ =>
+    {
+        var holder = new GameObject("One shot audio");
+        holder.AddComponent<AudioSource>();
+        return holder;
+    });
+
     public static void PlayClipAtPoint(GameSession session, AudioClip clip, Vector3 point, float volume = 1f)
     {
-        var holder = session.Scene.Create("One shot audio");
-        holder.Transform.Position = point;
-        var source = holder.AddComponent<AudioSource>();
+        var holder = session.Scene.Instantiate(OneShotHolder, point);
+        holder.Name = OneShotHolder.Name;
+        var source = holder.RequireComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;
         source.Play();
         session.Scene.Destroy(holder, clip.Length ?? 1f);
+    }
+
+    internal override bool Reusable => true;
+
+    private protected override void TakeValues(Component pristine)
+    {
+        var p = (AudioSource)pristine;
+        Clip = p.Clip;
+        Loop = p.Loop;
+        volume = p.volume;
+        mute = p.mute;
+        main = 0;
+        oneShots.Clear();
     }
 
     private protected override void OnJoinScene(Scene scene) => scene.System<AudioSystem>().Add(this);

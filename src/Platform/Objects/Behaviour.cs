@@ -131,6 +131,15 @@ public abstract class Behaviour : Component
         return scene is not null;
     }
 
+    internal override bool Reusable => true;
+
+    private protected override void TakeValues(Component pristine)
+    {
+        Started = false;
+        QueuedForStart = false;
+        BehaviourFields.Copy((Behaviour)pristine, this);
+    }
+
     private protected override void OnJoinScene(Scene scene) => scene.Behaviours.Add(this);
 
     private protected override void OnWake() => Guard(static (b, _) => b.Awake(), 0, nameof(Awake));

@@ -92,6 +92,25 @@ public abstract class Component
         OnNotLive();
     }
 
+    /// <summary>Whether a template clone holding this component can be reused as new (see <see cref="TemplatePool"/>).</summary>
+    internal virtual bool Reusable => false;
+
+    /// <summary>
+    /// Makes a destroyed component as it was when its template built it: the lifecycle flags as new,
+    /// its own values from the never-used twin that the same template built.
+    /// </summary>
+    internal void ReuseAs(Component pristine)
+    {
+        enabled = pristine.enabled;
+        awoken = false;
+        live = false;
+        IsRemoved = false;
+        TakeValues(pristine);
+    }
+
+    /// <summary>Copies what the template sets and play changes; called only when <see cref="Reusable"/>.</summary>
+    private protected virtual void TakeValues(Component pristine) => throw new NotSupportedException(GetType().Name);
+
     private protected virtual void OnJoinScene(Scene scene) { }
     private protected virtual void OnLeaveScene(Scene scene) { }
     private protected virtual void OnWake() { }

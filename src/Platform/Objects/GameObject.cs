@@ -43,6 +43,12 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>For the root of a reused template's clone: its objects in depth-first order, as the pool restores them.</summary>
+    internal GameObject[]? ReusedTree { get; set; }
+
+    /// <summary>The pool a reused template's clone goes back to when destroyed.</summary>
+    internal TemplatePool? Pool { get; set; }
+
     /// <summary>Counts additions and removals of components, so what is derived from them can tell it is stale.</summary>
     internal int ComponentsVersion { get; private set; }
 
@@ -233,6 +239,8 @@ public sealed class GameObject
         Scene?.Tags.Remove(this);
         Transform.Parent?.DetachChild(Transform);
         Scene?.ForgetRoot(this);
+        if (Pool is not null)
+            Scene?.Reclaim(this);
     }
 
     // A destroyed child leaves the list; one still listed but destroyed is being torn down further
@@ -248,6 +256,19 @@ public sealed class GameObject
             else
                 children[i].GameObject.DestroyNow();
         }
+    }
+
+    /// <summary>Back to what the template built, detached and in no scene; its components are restored by the pool.</summary>
+    internal void ReuseAs(GameObject pristine)
+    {
+        Name = pristine.Name;
+        tag = pristine.tag;
+        layer = pristine.layer;
+        ActiveSelf = pristine.ActiveSelf;
+        ActiveInHierarchy = false;
+        IsDestroyed = false;
+        Scene = null;
+        Transform.ReuseAs(pristine.Transform);
     }
 
     internal void RemoveComponent(Component component)

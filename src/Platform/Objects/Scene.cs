@@ -16,6 +16,10 @@ public sealed class Scene
     readonly List<Component> removeAtEndOfFrame = new();
     readonly Dictionary<Type, SceneSystem> systems = new();
     readonly List<SceneSystem> steppedSystems = new();
+    // Pools of the reused templates (null for one whose clones cannot be made as new), and the
+    // destroyed clones that go back to them once the frame has let go of them.
+    readonly Dictionary<Template, TemplatePool?> pools = new();
+    readonly List<GameObject> reclaimed = new();
 
     internal Scene(string name, GameSession session)
     {
@@ -62,7 +66,7 @@ public sealed class Scene
     /// <summary>Clones a template at a world position, as a root or under a parent.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Transform? parent = null)
     {
-        var clone = template.Build(Session);
+        var clone = template.Reused ? Reuse(template) : template.Build(Session);
         clone.Name = template.CloneName;
         if (parent is null)
         {
@@ -74,6 +78,27 @@ public sealed class Scene
         clone.Transform.SetParent(parent, keepWorldPosition: false);
         return clone;
     }
+
+    GameObject Reuse(Template template)
+    {
+        if (pools.TryGetValue(template, out var pool))
+            return pool?.Take() ?? Built(template, pool);
+        var built = template.Build(Session);
+        pools[template] = TemplatePool.Make(template, Session, built, out var whyNot);
+        if (whyNot is not null)
+            Session.Log.Warning($"Template '{template.Name}' is built anew for every clone: {whyNot}.");
+        return built;
+    }
+
+    GameObject Built(Template template, TemplatePool? pool)
+    {
+        var built = template.Build(Session);
+        pool?.Adopt(built);
+        return built;
+    }
+
+    /// <summary>A destroyed clone of a reused template, given back to its pool at the end of the frame.</summary>
+    internal void Reclaim(GameObject root) => reclaimed.Add(root);
 
     public GameObject Instantiate(string templatePath, Vector3 position, Transform? parent = null) =>
         Instantiate(Session.Resources.Template(templatePath), position, parent);
@@ -244,6 +269,37 @@ public sealed class Scene
             removeAtEndOfFrame.Clear();
         }
         Behaviours.Compact();
+        ReturnReclaimed();
+    }
+
+    // After the compaction, so no list of the frame still holds a reclaimed behaviour when it is reused.
+    void ReturnReclaimed()
+    {
+        for (var i = 0; i < reclaimed.Count; i++)
+        {
+            var root = reclaimed[i];
+            var nodes = root.ReusedTree!;
+            foreach (var node in nodes)
+                Forget(node);
+            root.Pool!.Return(root);
+        }
+        reclaimed.Clear();
+    }
+
+    // A destruction asked for later, or a start still queued, would reach the clone in its next life.
+    void Forget(GameObject node)
+    {
+        for (var i = destroyLater.Count - 1; i >= 0; i--)
+        {
+            if (destroyLater[i].Target == node)
+                destroyLater.RemoveAt(i);
+        }
+        var components = node.Components;
+        for (var c = 0; c < components.Count; c++)
+        {
+            if (components[c] is Behaviour { QueuedForStart: true } b)
+                StartQueue.Remove(b);
+        }
     }
 
     /// <summary>Tears every object down, as when another scene replaces this one.</summary>

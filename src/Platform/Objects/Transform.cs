@@ -116,6 +116,23 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    /// <summary>Takes the template's own values again, detached, for a reused clone; its children are linked again one by one.</summary>
+    internal void ReuseAs(Transform pristine)
+    {
+        LocalPosition = pristine.LocalPosition;
+        LocalScale = pristine.LocalScale;
+        LocalRotation = pristine.LocalRotation;
+        Parent = null;
+        children.Clear();
+    }
+
+    /// <summary>Links a reused child back under its parent without telling its object: nothing of the tree is in a scene yet.</summary>
+    internal void LinkForReuse(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+    }
+
     static Vector3 Rotate(Vector3 v, float degrees)
     {
         if (degrees == 0)

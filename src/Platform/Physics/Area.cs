@@ -123,6 +123,25 @@ public abstract class Area : Component
         }
     }
 
+    internal override bool Reusable => true;
+
+    private protected override void TakeValues(Component pristine)
+    {
+        var p = (Area)pristine;
+        Offset = p.Offset;
+        IsTrigger = p.IsTrigger;
+        receivesPointer = p.receivesPointer;
+        Id = p.Id;
+        Proxy = p.Proxy;
+        SortKey = p.SortKey;
+        Contacts = p.Contacts;
+        tagSeen = null;
+        componentsSeen = -1;
+        TakeShape(p);
+    }
+
+    private protected abstract void TakeShape(Area pristine);
+
     private protected override void OnLive() => Scene.Physics.Register(this);
     private protected override void OnNotLive() => Scene.Physics.Unregister(this);
 }

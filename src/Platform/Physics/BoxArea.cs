@@ -25,4 +25,6 @@ public sealed class BoxArea : Area
         var (min, max) = WorldBounds();
         return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
     }
+
+    private protected override void TakeShape(Area pristine) => Size = ((BoxArea)pristine).Size;
 }

@@ -25,4 +25,6 @@ public sealed class CircleArea : Area
     }
 
     float RadiusAt(Vector3 scale) => Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+
+    private protected override void TakeShape(Area pristine) => Radius = ((CircleArea)pristine).Radius;
 }

@@ -41,6 +41,22 @@ public sealed class SpriteRenderer : Component
     /// <summary>Registration stamp that keeps the draw order stable among equals.</summary>
     internal long Serial { get; set; }
 
+    internal override bool Reusable => true;
+
+    private protected override void TakeValues(Component pristine)
+    {
+        var p = (SpriteRenderer)pristine;
+        Sprite = p.Sprite;
+        Color = p.Color;
+        FlipX = p.FlipX;
+        FlipY = p.FlipY;
+        sortingLayer = p.sortingLayer;
+        SortingLayerIndex = p.SortingLayerIndex;
+        SortingOrder = p.SortingOrder;
+        SkeletonTint = p.SkeletonTint;
+        Serial = p.Serial;
+    }
+
     private protected override void OnLive() => Scene.System<RenderSystem>().Add(this);
 
     private protected override void OnNotLive() => Scene.System<RenderSystem>().Remove(this);

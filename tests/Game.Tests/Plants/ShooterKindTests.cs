@@ -236,15 +236,20 @@ public class ShooterKindTests
             lawn.Plant<Plant>("ThreeLinesnowballShitwatermelonpitcher", lawn.Cell(2, -3));
             lawn.Named(2, 4.5f, "target");
             var seen = new List<string>();
-            var last = new HashSet<GameObject>();
+            // A lob is new when it was not there a frame ago (a spent one may come back as the next).
+            var before = new HashSet<GameObject>();
+            var now = new HashSet<GameObject>();
             for (var step = 0; step < 60 * 250; step++)
             {
                 lawn.Frames(1);
+                now.Clear();
                 foreach (var o in lawn.Scene.Roots)
                 {
-                    if (o.GetComponent<LobbedBullet>() is not null && !o.Name.StartsWith("Test") && last.Add(o) && o.GetComponent<LobbedBullet>()!.row == 2)
+                    now.Add(o);
+                    if (o.GetComponent<LobbedBullet>() is not null && !o.Name.StartsWith("Test") && !before.Contains(o) && o.GetComponent<LobbedBullet>()!.row == 2)
                         seen.Add(o.Name);
                 }
+                (before, now) = (now, before);
             }
             return seen;
         }

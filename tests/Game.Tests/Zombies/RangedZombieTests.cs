@@ -14,17 +14,22 @@ public class RangedZombieTests
     /// <summary>Steps the field and notes when each projectile of a kind first appears.</summary>
     static List<double> Shots(ZombieField field, string projectile, double seconds, Action? eachStep = null)
     {
-        // Only what is fired from now on: a shot still in flight was counted before.
-        var seen = new HashSet<GameObject>(field.Scene.Roots);
+        // Only what is fired from now on: a shot still in flight was counted before. A shot is new
+        // when it was not there a frame ago (a spent one may come back as the next).
+        var before = new HashSet<GameObject>(field.Scene.Roots);
+        var now = new HashSet<GameObject>();
         var times = new List<double>();
         for (var i = 0; i < Math.Round(seconds * 60); i++)
         {
             field.Step();
+            now.Clear();
             foreach (var root in field.Scene.Roots)
             {
-                if (root.Name == projectile + "(Clone)" && seen.Add(root))
+                now.Add(root);
+                if (root.Name == projectile + "(Clone)" && !before.Contains(root))
                     times.Add(field.Session.Clock.Time);
             }
+            (before, now) = (now, before);
             eachStep?.Invoke();
         }
         return times;

@@ -51,7 +51,7 @@ public static class BlastPrefabs
         Clips? clips = null;
         Clips Of() => clips ??= new Clips();
 
-        resources.RegisterTemplate(FireALinePath, new Template("FireALine", s =>
+        resources.RegisterTemplate(FireALinePath, Template.ForReuse("FireALine", s =>
         {
             var (root, blast) = Root<FireALine>(s, "FireALine", new BoxArea { Size = LineSize }, "Sounds/Plants/FireLine", ScorchLinePath, FireLineGround);
             // The glow is the round flash drawn long and flat.
@@ -61,22 +61,22 @@ public static class BlastPrefabs
             root.AddComponent<Animator>().Controller = Of().Line;
             return root;
         }));
-        resources.RegisterTemplate(SunshineMineBlastPath, new Template("SunshineMineBlast", s =>
+        resources.RegisterTemplate(SunshineMineBlastPath, Template.ForReuse("SunshineMineBlast", s =>
         {
             var (root, _) = Root<SunshineMineBlast>(s, "SunshineMineBlast", new BoxArea { Size = MineSize }, "Sounds/Plants/explosion", ScorchPatchPath, MineGround);
             Burst(s, root, "MineBurst", 0);
             root.AddComponent<Animator>().Controller = Of().Mine;
             return root;
         }));
-        resources.RegisterTemplate(SunBombBlastPath, new Template("SunBombBlast", s =>
+        resources.RegisterTemplate(SunBombBlastPath, Template.ForReuse("SunBombBlast", s =>
         {
             var (root, _) = Root<SunBombBlast>(s, "SunBombBlast", new CircleArea { Radius = SunBombRadius, Offset = SunBombCentre }, "Sounds/Plants/SunBombBlast", ScorchPatchPath, SunBombGround);
             Burst(s, root, "SunBurst", BombBody);
             root.AddComponent<Animator>().Controller = Of().SunBomb;
             return root;
         }));
-        resources.RegisterTemplate(ScorchLinePath, new Template("ScorchLine", s => ScorchOf(s, "ScorchLine", Of().Scorch)));
-        resources.RegisterTemplate(ScorchPatchPath, new Template("ScorchPatch", s => ScorchOf(s, "ScorchPatch", Of().Scorch)));
+        resources.RegisterTemplate(ScorchLinePath, Template.ForReuse("ScorchLine", s => ScorchOf(s, "ScorchLine", Of().Scorch)));
+        resources.RegisterTemplate(ScorchPatchPath, Template.ForReuse("ScorchPatch", s => ScorchOf(s, "ScorchPatch", Of().Scorch)));
     }
 
     static (GameObject, T) Root<T>(GameSession session, string name, Area area, string boom, string scorch, Vector2 ground) where T : Blast, new()

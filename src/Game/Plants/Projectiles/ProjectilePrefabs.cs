@@ -34,34 +34,34 @@ public static class ProjectilePrefabs
         Clips? clips = null;
         Clips Of(GameSession s) => clips ??= new Clips(s.Resources);
 
-        resources.RegisterTemplate(BerryBullet, new Template("BerryBullet", s =>
+        resources.RegisterTemplate(BerryBullet, Template.ForReuse("BerryBullet", s =>
         {
             var (root, pea) = Shot<StraightBullet>(s, "BerryBullet", "Projectiles/Berry", "Pea");
             pea.hurt = 20; // almanac "20X2/S": each berry of the pair
             HitAnimation(root, Of(s).BerryHit);
             return root;
         }));
-        resources.RegisterTemplate(IceBerryBullet, new Template("IceBerryBullet", s =>
+        resources.RegisterTemplate(IceBerryBullet, Template.ForReuse("IceBerryBullet", s =>
         {
             var (root, berry) = Shot<StraightSnowBullet>(s, "IceBerryBullet", "Projectiles/IceBerry", GameObject.Untagged);
             berry.hurt = 20;
             HitAnimation(root, Of(s).IceHit);
             return root;
         }));
-        resources.RegisterTemplate(MelonSeedBullet, new Template("MelonSeedBullet", s =>
+        resources.RegisterTemplate(MelonSeedBullet, Template.ForReuse("MelonSeedBullet", s =>
         {
             var (root, seed) = Shot<MelonSeedStraightBullet>(s, "MelonSeedBullet", "Projectiles/MelonSeed", "Pea");
             seed.hurt = 20; // almanac "20/S"
             seed.splat = s.Resources.TryTemplate(SplatPath);
             return root;
         }));
-        resources.RegisterTemplate(SplatPath, new Template("Splat", s =>
+        resources.RegisterTemplate(SplatPath, Template.ForReuse("Splat", s =>
         {
             var (root, _) = Effect<Splat>(s, "Splat", "Effects/HitSplat");
             Animated(root, Of(s).Splat);
             return root;
         }));
-        resources.RegisterTemplate(ShieldTreeAtkPath, new Template("ShieldTreeAtk", s =>
+        resources.RegisterTemplate(ShieldTreeAtkPath, Template.ForReuse("ShieldTreeAtk", s =>
         {
             // The flash grows on a child, so the strike's box keeps its size.
             var root = new GameObject("ShieldTreeAtk") { Layer = "PlantBullet" };
@@ -75,19 +75,19 @@ public static class ProjectilePrefabs
             Animated(root, Of(s).ShieldStrike);
             return root;
         }));
-        resources.RegisterTemplate(VertigoPath, new Template("Vertigo", s =>
+        resources.RegisterTemplate(VertigoPath, Template.ForReuse("Vertigo", s =>
         {
             var (root, _) = Effect<Vertigo>(s, "Vertigo", "Effects/StunStars");
             Animated(root, Of(s).Stars);
             return root;
         }));
-        resources.RegisterTemplate(TrampleTreeGodPath, new Template("TrampleTreeGod", s =>
+        resources.RegisterTemplate(TrampleTreeGodPath, Template.ForReuse("TrampleTreeGod", s =>
         {
             var (root, _) = Effect<TrampleTreeGod>(s, "TrampleTreeGod", "Effects/DustCloud");
             Animated(root, Of(s).Dust);
             return root;
         }));
-        resources.RegisterTemplate(FreezeZombiePath, new Template("freezezombie", s =>
+        resources.RegisterTemplate(FreezeZombiePath, Template.ForReuse("freezezombie", s =>
         {
             var (root, _) = Effect<freezezombie>(s, "freezezombie", "Effects/IceBlock");
             Animated(root, Of(s).IceBlock);

@@ -52,7 +52,7 @@ public static class ShotPrefabs
         Looks? looks = null;
         Looks Of(GameSession s) => looks ??= new Looks(s.Resources);
         void Add(string path, Func<GameSession, GameObject> build) =>
-            resources.RegisterTemplate(path, new Template(path[(path.LastIndexOf('/') + 1)..], build));
+            resources.RegisterTemplate(path, Template.ForReuse(path[(path.LastIndexOf('/') + 1)..], build));
 
         Add(Pea, s =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrambleHoldout.Game.Zombies.Projectiles;
+using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
 
@@ -31,6 +32,9 @@ public abstract class ProtectedZombie : Zombie
 
     /// <summary>Whether hits ring on metal while the protection holds.</summary>
     protected virtual bool ironHelmet => false;
+
+    // Made at the first clang, not at every hit.
+    AudioClip? ironHelmetHit;
 
     protected override void Awake()
     {
@@ -70,7 +74,7 @@ public abstract class ProtectedZombie : Zombie
             return;
         }
         // The health still holds its value from before the hit here.
-        playHitSound(audioOfBeingAttacked + (bloodVolume > threshold ? "IronHelmet" : audioIndex.ToString()));
+        playHitSound(bloodVolume > threshold ? ironHelmetHit ??= new AudioClip(audioOfBeingAttacked + "IronHelmet") : NumberedClips.Of(audioOfBeingAttacked, audioIndex));
         audioIndex = audioIndex == 1 ? 2 : 1;
     }
 

@@ -46,7 +46,7 @@ public static class ZombieProjectilePrefabs
         Add<Projectiles.RangedZombieBullet>(resources, "LanternFlame", "lanternShot", "flameHit", s => Of(s).Flicker);
         Add<Projectiles.ShellGunZombieBullet>(resources, "Shell", "shellShot", "shellBoom", s => Of(s).Flicker, (s, shell) =>
             shell.shellGunZombieBulletBoom = s.Resources.TryTemplate(ShellGunZombieBulletBoom));
-        resources.RegisterTemplate(ShellGunZombieBulletBoom, new Template(nameof(Projectiles.ShellGunZombieBulletBoom), s =>
+        resources.RegisterTemplate(ShellGunZombieBulletBoom, Template.ForReuse(nameof(Projectiles.ShellGunZombieBulletBoom), s =>
         {
             var root = new GameObject(nameof(Projectiles.ShellGunZombieBulletBoom));
             Picture(root, s, "ShellBlast");
@@ -60,7 +60,7 @@ public static class ZombieProjectilePrefabs
         Func<GameSession, AnimatorController> motion, Action<GameSession, T>? fit = null) where T : ZombieProjectile, new()
     {
         var name = typeof(T).Name;
-        resources.RegisterTemplate(Folder + name, new Template(name, s =>
+        resources.RegisterTemplate(Folder + name, Template.ForReuse(name, s =>
         {
             var root = new GameObject(name);
             root.AddComponent(new BoxArea { Size = HitBox });
