@@ -278,10 +278,10 @@ public sealed class Scene
         for (var i = 0; i < reclaimed.Count; i++)
         {
             var root = reclaimed[i];
-            var nodes = root.ReusedTree!;
-            foreach (var node in nodes)
+            if (!root.Pool!.Return(root))
+                continue;
+            foreach (var node in root.ReusedTree!)
                 Forget(node);
-            root.Pool!.Return(root);
         }
         reclaimed.Clear();
     }
