@@ -9,6 +9,9 @@ internal interface IAnimated
     bool UnscaledTime { get; }
 
     void Step(float deltaTime);
+
+    /// <summary>Its place in the scene's list of live players.</summary>
+    ref int AnimationPlace { get; }
 }
 
 /// <summary>
@@ -17,9 +20,8 @@ internal interface IAnimated
 /// </summary>
 public sealed class AnimationSystem : SceneSystem
 {
-    readonly List<IAnimated?> live = new();
-    bool stepping;
-    bool holes;
+    // An event may end a player while the list is being walked: its place becomes a hole, closed after.
+    readonly LiveList<IAnimated> live = new(static player => ref player.AnimationPlace);
 
     public override FramePhase Phase => FramePhase.AfterUpdate;
 
@@ -29,37 +31,16 @@ public sealed class AnimationSystem : SceneSystem
         var delta = clock.DeltaTime;
         var unscaled = clock.UnscaledDeltaTime;
         // Players that go live during an event start moving next frame.
-        var count = live.Count;
-        stepping = true;
-        for (var i = 0; i < count; i++)
+        var reach = live.Reach;
+        for (var i = 0; i < reach; i++)
         {
             if (live[i] is { } player)
                 player.Step(player.UnscaledTime ? unscaled : delta);
         }
-        stepping = false;
-        if (holes)
-        {
-            live.RemoveAll(static a => a is null);
-            holes = false;
-        }
+        live.CloseHoles();
     }
 
     internal void Add(IAnimated player) => live.Add(player);
 
-    // An event may end a player while the list is being walked: leave a hole and close it after.
-    internal void Remove(IAnimated player)
-    {
-        var i = live.IndexOf(player);
-        if (i < 0)
-            return;
-        if (stepping)
-        {
-            live[i] = null;
-            holes = true;
-        }
-        else
-        {
-            live.RemoveAt(i);
-        }
-    }
+    internal void Remove(IAnimated player) => live.Remove(player);
 }

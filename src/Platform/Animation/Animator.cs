@@ -94,6 +94,10 @@ public sealed class Animator : Component, IAnimated
         Enter(next, normalizedTime);
     }
 
+    int animationPlace = -1;
+
+    ref int IAnimated.AnimationPlace => ref animationPlace;
+
     void IAnimated.Step(float deltaTime)
     {
         if (state is null)

@@ -130,6 +130,10 @@ public sealed class SkeletonAnimation : Component, IAnimated
             part.Sprite = texture;
     }
 
+    int animationPlace = -1;
+
+    ref int IAnimated.AnimationPlace => ref animationPlace;
+
     void IAnimated.Step(float deltaTime)
     {
         if (!player.Advance(deltaTime * timeScale) || Completed is null)

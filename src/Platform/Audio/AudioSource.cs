@@ -17,6 +17,9 @@ public sealed class AudioSource : Component
     bool mute;
     int main;
 
+    /// <summary>Its place in the scene's list of sources.</summary>
+    internal int SystemPlace = -1;
+
     public AudioClip? Clip { get; set; }
 
     /// <summary>Whether <see cref="Play"/> loops the clip; one-shots never loop.</summary>

@@ -8,9 +8,9 @@ namespace BrambleHoldout.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : SceneSystem
 {
-    readonly List<AudioSource> sources = new();
+    readonly LiveList<AudioSource> sources = new(static source => ref source.SystemPlace);
 
-    public IReadOnlyList<AudioSource> Sources => sources;
+    public IReadOnlyList<AudioSource> Sources => sources.Items;
 
     internal void Add(AudioSource source) => sources.Add(source);
 

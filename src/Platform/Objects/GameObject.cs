@@ -46,6 +46,9 @@ public sealed class GameObject
     /// <summary>For the root of a reused template's clone: its objects in depth-first order, as the pool restores them.</summary>
     internal GameObject[]? ReusedTree { get; set; }
 
+    /// <summary>Its places in its scene's list of roots and in its tag's list (see <see cref="LiveList{T}"/>).</summary>
+    internal int RootPlace = -1, TagPlace = -1;
+
     /// <summary>The pool a reused template's clone goes back to when destroyed.</summary>
     internal TemplatePool? Pool { get; set; }
 

@@ -10,7 +10,7 @@ namespace BrambleHoldout.Platform.Objects;
 /// </summary>
 public sealed class Scene
 {
-    readonly List<GameObject> roots = new();
+    readonly LiveList<GameObject> roots = new(static obj => ref obj.RootPlace);
     readonly List<(GameObject Target, double Due)> destroyLater = new();
     readonly List<GameObject> destroyAtEndOfFrame = new();
     readonly List<Component> removeAtEndOfFrame = new();
@@ -32,7 +32,7 @@ public sealed class Scene
 
     public string Name { get; }
     public GameSession Session { get; }
-    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<GameObject> Roots => roots.Items;
     public PhysicsWorld Physics { get; }
 
     internal BehaviourList Behaviours { get; } = new();
@@ -48,8 +48,7 @@ public sealed class Scene
             throw new InvalidOperationException($"'{obj.Name}' belongs to another scene.");
         if (parent is null)
         {
-            if (!roots.Contains(obj))
-                roots.Add(obj);
+            roots.Add(obj);
             obj.JoinScene(this);
             obj.RefreshActivation();
         }
@@ -130,14 +129,14 @@ public sealed class Scene
         if (slash >= 0)
         {
             var rootName = nameOrPath.AsSpan(0, slash);
-            foreach (var root in roots)
+            foreach (var root in roots.Items)
             {
                 if (rootName.SequenceEqual(root.Name) && root.Transform.Find(nameOrPath.AsSpan(slash + 1)) is { } found)
                     return found.GameObject;
             }
             return null;
         }
-        foreach (var root in roots)
+        foreach (var root in roots.Items)
         {
             var found = FindActive(root, nameOrPath);
             if (found is not null)
@@ -201,7 +200,7 @@ public sealed class Scene
     /// <summary>The first component of a type on a live object (for engine parts that are not behaviours).</summary>
     public T? FindObjectOfTypeComponent<T>() where T : Component
     {
-        foreach (var root in roots)
+        foreach (var root in roots.Items)
         {
             var found = root.GetComponentInChildren<T>();
             if (found is not null && found.IsActiveAndEnabled)
@@ -214,11 +213,7 @@ public sealed class Scene
 
     internal void ForgetRoot(GameObject obj) => roots.Remove(obj);
 
-    internal void AddRoot(GameObject obj)
-    {
-        if (!roots.Contains(obj))
-            roots.Add(obj);
-    }
+    internal void AddRoot(GameObject obj) => roots.Add(obj);
 
     internal void RunStarts()
     {
@@ -278,10 +273,10 @@ public sealed class Scene
         for (var i = 0; i < reclaimed.Count; i++)
         {
             var root = reclaimed[i];
-            var nodes = root.ReusedTree!;
-            foreach (var node in nodes)
+            if (!root.Pool!.Return(root))
+                continue;
+            foreach (var node in root.ReusedTree!)
                 Forget(node);
-            root.Pool!.Return(root);
         }
         reclaimed.Clear();
     }
@@ -306,9 +301,9 @@ public sealed class Scene
     internal void Unload()
     {
         Physics.Silence();
-        // An OnDestroy may tear down other roots at once: keep the index inside the list.
-        for (var i = roots.Count - 1; i >= 0; i = Math.Min(i, roots.Count) - 1)
-            roots[i].DestroyNow();
+        // An OnDestroy may tear down other roots at once: they leave holes, stepped over.
+        for (var i = roots.Reach - 1; i >= 0; i--)
+            roots[i]?.DestroyNow();
         Behaviours.Compact();
     }
 

@@ -3,16 +3,15 @@ namespace BrambleHoldout.Platform.Objects;
 /// <summary>Objects of a scene by tag, so "every object tagged Zombie" never walks the whole scene.</summary>
 sealed class TagIndex
 {
-    readonly Dictionary<string, List<GameObject>> byTag = new();
+    readonly Dictionary<string, LiveList<GameObject>> byTag = new();
 
     public void Add(GameObject obj)
     {
         if (obj.Tag == GameObject.Untagged)
             return;
         if (!byTag.TryGetValue(obj.Tag, out var list))
-            byTag[obj.Tag] = list = new List<GameObject>();
-        if (!list.Contains(obj))
-            list.Add(obj);
+            byTag[obj.Tag] = list = new LiveList<GameObject>(static o => ref o.TagPlace);
+        list.Add(obj);
     }
 
     public void Remove(GameObject obj)
@@ -22,13 +21,13 @@ sealed class TagIndex
     }
 
     public GameObject? First(string tag) =>
-        byTag.TryGetValue(tag, out var list) && list.Count > 0 ? list[0] : null;
+        byTag.TryGetValue(tag, out var list) && list.Count > 0 ? list.Items[0] : null;
 
     public void CollectActive(string tag, List<GameObject> into)
     {
         if (!byTag.TryGetValue(tag, out var list))
             return;
-        foreach (var obj in list)
+        foreach (var obj in list.Items)
         {
             if (obj.ActiveInHierarchy)
                 into.Add(obj);
@@ -39,7 +38,7 @@ sealed class TagIndex
     {
         if (!byTag.TryGetValue(tag, out var list))
             return false;
-        foreach (var obj in list)
+        foreach (var obj in list.Items)
         {
             if (obj.ActiveInHierarchy)
                 return true;

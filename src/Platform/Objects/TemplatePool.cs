@@ -67,16 +67,17 @@ sealed class TemplatePool
         return nodes[0];
     }
 
-    /// <summary>Takes a destroyed clone back if it still has the template's shape.</summary>
-    public void Return(GameObject root)
+    /// <summary>Takes a destroyed clone back if it still has the template's shape; whether it did.</summary>
+    public bool Return(GameObject root)
     {
         var nodes = root.ReusedTree!;
         for (var i = 0; i < nodes.Length; i++)
         {
             if (!nodes[i].IsDestroyed || !SameComponents(nodes[i], twin[i]))
-                return;
+                return false;
         }
         free.Push(nodes);
+        return true;
     }
 
     static string? Difference(GameObject[] built, GameObject[] twin)

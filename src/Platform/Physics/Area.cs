@@ -39,6 +39,9 @@ public abstract class Area : Component
     /// <summary>Its number in the contact pass's own tables while it is live.</summary>
     internal int Proxy { get; set; } = -1;
 
+    /// <summary>Its places in the world's list of live areas and in its layer's (see <see cref="LiveList{T}"/>).</summary>
+    internal int WorldPlace = -1, LayerPlace = -1;
+
     /// <summary>Whether the scene's physics holds the area now.</summary>
     internal bool InWorld { get; set; }
 

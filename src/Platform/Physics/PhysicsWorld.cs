@@ -16,9 +16,9 @@ public readonly record struct SegmentHit(Area Area, Vector2 Point, float Distanc
 public sealed class PhysicsWorld
 {
     readonly Scene scene;
-    readonly List<Area> live = new();
+    readonly LiveList<Area> live = new(static area => ref area.WorldPlace);
     // The live areas by layer number, each in the order they went live.
-    readonly List<Area>[] byLayer = new List<Area>[NameBits.Shared + 1];
+    readonly LiveList<Area>[] byLayer = new LiveList<Area>[NameBits.Shared + 1];
     int nextId;
 
     readonly PairFinder finder = new();
@@ -176,7 +176,7 @@ public sealed class PhysicsWorld
     List<Area> Candidates(LayerMask mask)
     {
         if (mask.Layers is null)
-            return live;
+            return live.Items;
         candidates.Clear();
         var indices = mask.IndicesIn(Matrix.Names);
         for (var i = 0; i < indices.Length; i++)
@@ -186,11 +186,11 @@ public sealed class PhysicsWorld
                 continue;
             if (indices[i] != NameBits.Shared)
             {
-                candidates.AddRange(list);
+                candidates.AddRange(list.Items);
                 continue;
             }
             // Layers past the numbered ones share a list: only the one asked for goes through.
-            foreach (var area in list)
+            foreach (var area in list.Items)
             {
                 if (area.Layer == mask.Layers[i])
                     candidates.Add(area);
@@ -199,7 +199,7 @@ public sealed class PhysicsWorld
         return candidates;
     }
 
-    List<Area> LayerList(int layer) => byLayer[layer] ??= new List<Area>();
+    LiveList<Area> LayerList(int layer) => byLayer[layer] ??= new LiveList<Area>(static area => ref area.LayerPlace);
 
     sealed class SegmentHitOrder : IComparer<SegmentHit>
     {

@@ -46,17 +46,21 @@ public sealed class RenderSystem : SceneSystem
     internal void Add(SpriteRenderer renderer)
     {
         renderer.Serial = nextSerial++;
+        renderer.SystemPlace = renderers.Count;
         renderers.Add(renderer);
     }
 
     // Order in this list does not matter (the serial decides ties), so a removal swaps in the last one.
     internal void Remove(SpriteRenderer renderer)
     {
-        var i = renderers.IndexOf(renderer);
-        if (i < 0)
+        var i = renderer.SystemPlace;
+        if (i < 0 || i >= renderers.Count || renderers[i] != renderer)
             return;
-        renderers[i] = renderers[^1];
+        var last = renderers[^1];
+        renderers[i] = last;
+        last.SystemPlace = i;
         renderers.RemoveAt(renderers.Count - 1);
+        renderer.SystemPlace = -1;
     }
 
     internal void Add(Camera camera) => cameras.Add(camera);

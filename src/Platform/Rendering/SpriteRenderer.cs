@@ -38,6 +38,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>The colour of the skeleton this part belongs to, laid over <see cref="Color"/>.</summary>
     internal Rgba SkeletonTint { get; set; } = Rgba.White;
 
+    /// <summary>Its place in the scene's list of renderers.</summary>
+    internal int SystemPlace = -1;
+
     /// <summary>Registration stamp that keeps the draw order stable among equals.</summary>
     internal long Serial { get; set; }
 

@@ -164,6 +164,21 @@ public class TemplateReuseTests
         Assert.Equal(0.5f, TipAfterHit(0.5f));
     }
 
+    [Fact]
+    public void A_part_kept_alive_elsewhere_keeps_the_destruction_asked_of_it()
+    {
+        var game = new TestGame();
+        var shot = game.Scene.Instantiate(Shot([]), Vector3.Zero);
+        var tip = shot.Find("Tip")!;
+        tip.Transform.SetParent(null);
+        game.Scene.Destroy(tip, 0.5f);
+        game.Scene.Destroy(shot);
+        game.Frames(1);
+        Assert.False(tip.IsDestroyed);
+        game.Frames(30);
+        Assert.True(tip.IsDestroyed);
+    }
+
     public static TheoryData<string, Action<GameObject>> ChangedShapes => new()
     {
         { "a component added", shot => shot.AddComponent<ContactLog>() },
