@@ -32,11 +32,13 @@ public sealed class AnimationSystem : SceneSystem
         var unscaled = clock.UnscaledDeltaTime;
         // Players that go live during an event start moving next frame.
         var reach = live.Reach;
+        live.Held = true;
         for (var i = 0; i < reach; i++)
         {
             if (live[i] is { } player)
                 player.Step(player.UnscaledTime ? unscaled : delta);
         }
+        live.Held = false;
         live.CloseHoles();
     }
 

@@ -2,8 +2,9 @@ namespace BrambleHoldout.Platform.Objects;
 
 /// <summary>
 /// Items in the order they were added, each knowing its place, so a removal is a hole rather than a
-/// search and a shift. The holes close in one walk when the list is next read in order: a frame in which
-/// a volley lands and its shots go moves the list once, not once for each shot.
+/// search and a shift. The holes close in one walk when the list is next read in order, or when they
+/// are half of it as an item comes (a list nobody reads keeps its size): a frame in which a volley
+/// lands and its shots go moves the list once, not once for each shot.
 /// </summary>
 sealed class LiveList<T> where T : class
 {
@@ -16,7 +17,13 @@ sealed class LiveList<T> where T : class
 
     public LiveList(PlaceOf placeOf) => this.placeOf = placeOf;
 
+    // Below this many holes a list is left as it is until it is read.
+    const int FewHoles = 16;
+
     public int Count => items.Count - holes;
+
+    /// <summary>While held, places stay where they are: a walk by place may go on while items come and go.</summary>
+    public bool Held { get; set; }
 
     /// <summary>The items in order, with no holes.</summary>
     public List<T> Items
@@ -41,6 +48,8 @@ sealed class LiveList<T> where T : class
         ref var place = ref placeOf(item);
         if (Holds(item, place))
             return;
+        if (!Held && holes > FewHoles && holes * 2 > items.Count)
+            CloseHoles();
         place = items.Count;
         items.Add(item);
     }

@@ -56,6 +56,24 @@ public class LiveListTests
         Assert.Equal([a, c, late], list.Items);
     }
 
+    [Theory]
+    [InlineData(false, 1, 40)]
+    [InlineData(true, 1001, 1001)]
+    public void A_list_nobody_reads_closes_its_holes_as_items_come_unless_it_is_held(bool held, int least, int most)
+    {
+        var keeper = new Item("keeper");
+        var list = Of(keeper);
+        list.Held = held;
+        for (var i = 0; i < 1000; i++)
+        {
+            var shot = new Item("shot");
+            list.Add(shot);
+            list.Remove(shot);
+        }
+        Assert.InRange(list.Reach, least, most);
+        Assert.Equal([keeper], list.Items);
+    }
+
     [Fact]
     public void An_item_held_by_another_list_is_not_taken_out_of_this_one()
     {
