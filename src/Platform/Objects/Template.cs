@@ -10,7 +10,12 @@ public sealed class Template
 {
     readonly Func<GameSession, GameObject> build;
 
-    public Template(string name, Func<GameSession, GameObject> build, bool reused = false)
+    public Template(string name, Func<GameSession, GameObject> build)
+        : this(name, build, reused: false)
+    {
+    }
+
+    Template(string name, Func<GameSession, GameObject> build, bool reused)
     {
         Name = name;
         Reused = reused;
