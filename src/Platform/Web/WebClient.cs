@@ -23,9 +23,16 @@ public sealed class WebClient : IDisposable
     readonly CancellationTokenSource closing = new();
     readonly ConcurrentQueue<Finished> finished = new();
     volatile bool disposed;
+    int inFlight;
 
     /// <summary>The time allowed to each request sent from now on, from sending to the last byte of the answer.</summary>
     public TimeSpan Timeout { get; set; } = DefaultTimeout;
+
+    /// <summary>
+    /// How long closing waits for the requests in flight before it cancels them: a battle's report posted
+    /// just before the player quits (or a headless run ends) still reaches the server.
+    /// </summary>
+    public TimeSpan ClosingGrace { get; set; } = TimeSpan.FromSeconds(2);
 
     /// <summary>The largest answer body accepted for requests sent from now on; a larger one ends the request as an error.</summary>
     public int MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
@@ -48,11 +55,15 @@ public sealed class WebClient : IDisposable
             done.Request.Complete(done.StatusCode, done.ResponseText, done.Error);
     }
 
-    /// <summary>Cancels the requests in flight; they finish as errors, delivered by any later <see cref="Pump"/>.</summary>
+    /// <summary>
+    /// Lets the requests in flight finish for up to <see cref="ClosingGrace"/>, then cancels what is left;
+    /// those finish as errors, delivered by any later <see cref="Pump"/>.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
             return;
+        SpinWait.SpinUntil(() => Volatile.Read(ref inFlight) == 0, ClosingGrace);
         disposed = true;
         closing.Cancel();
         http.Dispose();
@@ -93,6 +104,7 @@ public sealed class WebClient : IDisposable
         var limit = MaxResponseBytes;
         var cancel = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
         cancel.CancelAfter(timeout);
+        Interlocked.Increment(ref inFlight);
         _ = Task.Run(() => Run(request, message!, timeout, limit, cancel));
         return request;
     }
@@ -178,6 +190,7 @@ public sealed class WebClient : IDisposable
             cancel.Dispose();
         }
         finished.Enqueue(new Finished(request, status, text, error));
+        Interlocked.Decrement(ref inFlight);
     }
 
     // Null when the body is over the limit: a declared length is refused before a byte is read, an

@@ -128,6 +128,22 @@ public class WebClientTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => client.Get(server.BaseUrl + "/"));
     }
 
+    [Fact]
+    public void AReportPostedJustBeforeClosingStillReachesTheServer()
+    {
+        using var server = new LoopbackServer(async (context, _) =>
+        {
+            await Task.Delay(200);
+            await LoopbackServer.Reply(context, 200, "{}");
+        });
+        client.Post(server.BaseUrl + "/report", "{\"level\":2}", JsonHeaders);
+
+        client.Dispose();
+
+        var received = Assert.Single(server.Requests);
+        Assert.Equal("{\"level\":2}", Encoding.UTF8.GetString(received.Body));
+    }
+
     [Theory]
     [InlineData("http://example.com/level/v4/Level1.json")]
     [InlineData("ftp://127.0.0.1/x")]
