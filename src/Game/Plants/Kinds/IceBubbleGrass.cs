@@ -28,8 +28,8 @@ public sealed class IceBubbleGrass : Plant
     public int hurt;
     public int hurt_paopao;
 
-    Routine? rangedLoop;
-    Routine? closeLoop;
+    RoutineRun rangedLoop;
+    RoutineRun closeLoop;
 
     protected override void Start()
     {
@@ -40,7 +40,7 @@ public sealed class IceBubbleGrass : Plant
     /// <summary>Called by the idle clip: with a zombie ahead it starts blowing (one loop at a time).</summary>
     public override void gongji()
     {
-        if (!isAttack || isDying || rangedLoop is { IsDone: false })
+        if (!isAttack || isDying || !rangedLoop.IsDone)
             return;
         myAnimator?.Play(AttackState);
         rangedLoop = StartRoutine(RangedLoop());
@@ -49,7 +49,7 @@ public sealed class IceBubbleGrass : Plant
     /// <summary>Called by the idle clip: it braces while a zombie stands right in front.</summary>
     public override void jinshen_gongji()
     {
-        if (isAttack || !isAttacknearly || isDying || closeLoop is { IsDone: false })
+        if (isAttack || !isAttacknearly || isDying || !closeLoop.IsDone)
             return;
         closeLoop = StartRoutine(CloseLoop());
     }

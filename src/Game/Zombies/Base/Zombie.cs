@@ -69,8 +69,8 @@ public partial class Zombie : Behaviour
     protected static readonly Rgba SlowTint = new(134 / 255f, 173 / 255f, 1f);
 
     Area? body;
-    Routine? biteLoop;
-    Routine? attackAnimationLoop;
+    RoutineRun biteLoop;
+    RoutineRun attackAnimationLoop;
     bool countedOut;
     IZombieBattle? battle;
     ZombieManagement? spawner;
@@ -160,7 +160,7 @@ public partial class Zombie : Behaviour
         StopRoutine(biteLoop);
         StopRoutine(attackAnimationLoop);
         biteLoop = StartRoutine(gongji());
-        attackAnimationLoop = withAnimation ? StartRoutine(gongjidonghua()) : null;
+        attackAnimationLoop = withAnimation ? StartRoutine(gongjidonghua()) : default;
     }
 
     /// <summary>The bite loop: once a second, one bite in four strong.</summary>
