@@ -58,6 +58,12 @@ public class PresidentZombie : RangedZombie
 
     protected override float rangedIdleWait => IdleWait;
 
+    // A moment after a plant leaves: if what he ate is gone, he counts it out, and with nothing left to
+    // eat he walks on and fires again at whatever the region still holds.
+    static readonly Steps<PresidentZombie> AfterLeaving = Steps<PresidentZombie>.Once()
+        .Wait(LeftPlantCheck)
+        .Do(static z => z.countLeftPlant());
+
     static readonly Steps<PresidentZombie> Shell = Steps<PresidentZombie>.Once()
         .Do(static z => z.windUp("ranged atk 1"))
         .Wait(ShellWindUp)
@@ -130,20 +136,17 @@ public class PresidentZombie : RangedZombie
     {
         if (!alive || !other.GameObject.CompareTag("Plant") || PlantOf(other) is not { } left || left.row != pos_row)
             return;
-        StartRoutine(afterLeaving());
+        StartRoutine(AfterLeaving.On(this));
     }
 
-    // A moment later: if what he ate is gone, he counts it out, and with nothing left to eat he walks
-    // on and fires again at whatever the region still holds.
-    IEnumerator afterLeaving()
+    void countLeftPlant()
     {
-        yield return Wait.Seconds(LeftPlantCheck);
         if (plant.Exists())
-            yield break;
+            return;
         var before = plantNum;
         plantNum--;
         if (before > 1)
-            yield break;
+            return;
         SetFlag("Attack", false);
         SetFlag("Walk", true);
         if (detectPlantRegion is { zombieNum: > 0 } && !isAttack)
