@@ -47,6 +47,8 @@ public class SunBase : Behaviour
     protected override void Awake()
     {
         Serial = ++Session.Statics<Tokens>().made;
+        mySpriteRenderer ??= GetComponent<SpriteRenderer>();
+        audioSource ??= GetComponent<AudioSource>();
         var at = Transform.Position;
         Transform.Position = new Vector3(at.X, at.Y, TokenZ);
         sunControl = SunNumber.Find(Scene);
@@ -61,7 +63,6 @@ public class SunBase : Behaviour
     {
         dropState = true;
         pickState = false;
-        mySpriteRenderer ??= GetComponent<SpriteRenderer>();
         sunControl ??= SunNumber.Find(Scene);
     }
 
