@@ -237,7 +237,6 @@ public sealed class BattleView
     void ObserveZombies()
     {
         Zombies.Clear();
-        found.Clear();
         scene!.FindAllWithTag("Zombie", found);
         foreach (var obj in found)
         {
@@ -259,7 +258,6 @@ public sealed class BattleView
     void ObserveSuns()
     {
         Suns.Clear();
-        found.Clear();
         scene!.FindAllWithTag("Sun", found);
         foreach (var obj in found)
         {

@@ -122,7 +122,6 @@ public sealed class SpikeChomper : VolleyPlant
     // The body centre of the leftmost zombie of the row; the first found wins ties.
     Vector3? LeftmostOfRow()
     {
-        found.Clear();
         Scene.FindAllWithTag("Zombie", found);
         Vector3? best = null;
         foreach (var obj in found)

@@ -177,7 +177,6 @@ public abstract class LobbedBullet : PlantProjectile
     /// <summary>The body centre of the leftmost zombie (of the field, or of this row); the first found wins ties.</summary>
     GameObject? Leftmost(bool anyRow)
     {
-        found.Clear();
         Scene.FindAllWithTag("Zombie", found);
         GameObject? best = null;
         var bestX = float.MaxValue;
