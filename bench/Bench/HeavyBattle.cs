@@ -45,8 +45,11 @@ sealed class HeavyBattle : IDisposable
     public static readonly IReadOnlySet<string> Fleeting = new HashSet<string>
         { "FireMine", "SunshineMine", "DeathCapsicum", "SunBomb", "IceMushroom", "PresidentSquash", "SunshineBeans" };
 
-    /// <summary>The zombie kinds that take plants off the lawn: the gourd sucks them up.</summary>
-    public static readonly IReadOnlySet<string> Takers = new HashSet<string> { "GourdZombie" };
+    /// <summary>
+    /// The zombie kinds that take things off the lawn: the gourd sucks plants up, and the landlord pulls
+    /// every sun to himself, so that forty of them keep a growing crowd of suns in flight between them.
+    /// </summary>
+    public static readonly IReadOnlySet<string> Takers = new HashSet<string> { "GourdZombie", "LandlordZombie" };
 
     /// <summary>
     /// A full lawn, tough plants and <paramref name="zombies"/> tough zombies, without the schedule's own.
