@@ -12,10 +12,10 @@ namespace BrambleHoldout.Platform.Routines;
 /// </summary>
 internal sealed class Routine
 {
-    // The iterator being run, and those it was nested in, made only when a routine nests one:
-    // most never do, and a routine is started for every bite and every flash.
+    // The iterator being run, and those it was nested in. The stack is made with the routine, room for
+    // a nesting included: a routine runs one body after another, and a nesting one may come at any time.
     IEnumerator? top;
-    Stack<IEnumerator>? enclosing;
+    readonly Stack<IEnumerator> enclosing = new(2);
     object? waitingOn;
     double waitUntil;
     long frameStartedWaiting;
@@ -52,7 +52,7 @@ internal sealed class Routine
         Owner = null!;
         GiveBack(top);
         top = null;
-        while (enclosing is { Count: > 0 })
+        while (enclosing.Count > 0)
             GiveBack(enclosing.Pop());
         waitingOn = null;
     }
@@ -107,13 +107,13 @@ internal sealed class Routine
             if (!moved)
             {
                 GiveBack(top);
-                top = enclosing is { Count: > 0 } ? enclosing.Pop() : null;
+                top = enclosing.Count > 0 ? enclosing.Pop() : null;
                 continue;
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                (enclosing ??= new Stack<IEnumerator>()).Push(top);
+                enclosing.Push(top);
                 top = nested;
                 continue;
             }
