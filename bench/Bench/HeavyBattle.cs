@@ -46,8 +46,15 @@ sealed class HeavyBattle : IDisposable
         { "FireMine", "SunshineMine", "DeathCapsicum", "SunBomb", "IceMushroom", "PresidentSquash", "SunshineBeans" };
 
     /// <summary>
+    /// The zombie kinds that take things off the lawn: the gourd sucks plants up, and the landlord pulls
+    /// every sun to himself, so that forty of them keep a growing crowd of suns in flight between them.
+    /// </summary>
+    public static readonly IReadOnlySet<string> Takers = new HashSet<string> { "GourdZombie", "LandlordZombie" };
+
+    /// <summary>
     /// A full lawn, tough plants and <paramref name="zombies"/> tough zombies, without the schedule's own.
-    /// A <see cref="SiegeLawn.Standing"/> lawn holds only the plants that stay, so the battle keeps its cast.
+    /// A <see cref="SiegeLawn.Standing"/> lawn holds only the plants that stay, against the zombies that
+    /// leave them where they are, so the battle keeps its cast.
     /// </summary>
     public static HeavyBattle Siege(int zombies, SiegeLawn lawn = SiegeLawn.Mixed)
     {
@@ -57,7 +64,7 @@ sealed class HeavyBattle : IDisposable
             b.CancelInvoke();
         var gardener = battle.Session.Scene.Create("Siege Gardener").AddComponent<SiegeGardener>();
         battle.Plants += PlantLawn(battle.Session, tough: true, gardener, lawn == SiegeLawn.Standing ? k => !Fleeting.Contains(k) : null);
-        battle.AddZombies(spawner, zombies);
+        battle.AddZombies(spawner, zombies, lawn == SiegeLawn.Standing ? k => !Takers.Contains(k) : null);
         SiegeLine.Replace(battle.Session.Scene.Require("GameOverLine"));
         return battle;
     }
@@ -112,9 +119,9 @@ sealed class HeavyBattle : IDisposable
         return true;
     }
 
-    void AddZombies(GameObject spawner, int count)
+    void AddZombies(GameObject spawner, int count, Func<string, bool>? which)
     {
-        var kinds = ZombieKinds(Session);
+        var kinds = ZombieKinds(Session).Where(which ?? (_ => true)).ToList();
         var data = GameManagement.levelData(Session)!;
         var random = new Random(7);
         for (var i = 0; i < count; i++)

@@ -133,11 +133,11 @@ public sealed class Autoplayer
         }
     }
 
-    ScreenPoint? SunPoint(Platform.Objects.GameObject? token)
+    ScreenPoint? SunPoint(long serial)
     {
         foreach (var sun in view.Suns)
         {
-            if (sun.Token != token)
+            if (sun.Serial != serial)
                 continue;
             var at = view.ToScreen(sun.World);
             return view.Covered(at) ? null : at;

@@ -47,7 +47,8 @@ public struct PlantView
 /// <summary>A sun lying on the lawn or falling, not yet picked.</summary>
 public struct SunView
 {
-    public GameObject Token;
+    /// <summary>The token's <see cref="SunBase.Serial"/>: its object may come back as another sun.</summary>
+    public long Serial;
     public Vector2 World;
 }
 
@@ -236,7 +237,6 @@ public sealed class BattleView
     void ObserveZombies()
     {
         Zombies.Clear();
-        found.Clear();
         scene!.FindAllWithTag("Zombie", found);
         foreach (var obj in found)
         {
@@ -258,15 +258,14 @@ public sealed class BattleView
     void ObserveSuns()
     {
         Suns.Clear();
-        found.Clear();
         scene!.FindAllWithTag("Sun", found);
         foreach (var obj in found)
         {
             // A picked sun is flying to the counter: there is nothing left to click.
-            if (obj.GetComponent<SunBase>() is not { pickState: false } || obj.IsDestroyed)
+            if (obj.GetComponent<SunBase>() is not { pickState: false } token || obj.IsDestroyed)
                 continue;
             var at = obj.Transform.Position;
-            Suns.Add(new SunView { Token = obj, World = new Vector2(at.X, at.Y) });
+            Suns.Add(new SunView { Serial = token.Serial, World = new Vector2(at.X, at.Y) });
         }
     }
 

@@ -65,7 +65,6 @@ public sealed class BattleWatch
 
     void Look(Scene current)
     {
-        zombies.Clear();
         current.FindAllWithTag("Zombie", zombies);
         foreach (var obj in zombies)
         {

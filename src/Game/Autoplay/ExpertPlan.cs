@@ -85,7 +85,7 @@ sealed partial class ExpertPlan(AutoplaySkill skill, Rng random) : Plan(skill, r
         {
             if (view.Covered(view.ToScreen(sun.World)))
                 continue;
-            gesture = Gesture.Collect(sun.Token);
+            gesture = Gesture.Collect(sun);
             return true;
         }
         return false;

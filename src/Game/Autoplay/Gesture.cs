@@ -1,5 +1,3 @@
-using BrambleHoldout.Platform.Objects;
-
 namespace BrambleHoldout.Game.Autoplay;
 
 /// <summary>What a gesture is for.</summary>
@@ -28,8 +26,8 @@ public struct Gesture
 {
     public GestureKind Kind;
 
-    /// <summary>The sun to click.</summary>
-    public GameObject? Sun;
+    /// <summary>The sun to click, by its serial.</summary>
+    public long Sun;
 
     /// <summary>The plant whose card to click (for a dig: the one to plant in the dug cell, or null).</summary>
     public string? Plant;
@@ -49,7 +47,7 @@ public struct Gesture
     /// <summary>Game time until which a gesture waits for its cell to clear (a dug plant wilting away).</summary>
     public double WaitsUntil;
 
-    public static Gesture Collect(GameObject sun) => new() { Kind = GestureKind.Collect, Sun = sun };
+    public static Gesture Collect(SunView sun) => new() { Kind = GestureKind.Collect, Sun = sun.Serial };
 
     public static Gesture Place(string plant, int row, int column) =>
         new() { Kind = GestureKind.Plant, Plant = plant, Row = row, Column = column };

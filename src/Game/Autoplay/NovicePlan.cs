@@ -1,4 +1,3 @@
-using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Randomness;
 
 namespace BrambleHoldout.Game.Autoplay;
@@ -27,7 +26,7 @@ sealed class NovicePlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
     /// <summary>Suns it has decided on; forgotten in one go once this many.</summary>
     const int ForgetAfter = 64;
 
-    readonly Dictionary<GameObject, bool> noticed = new();
+    readonly Dictionary<long, bool> noticed = new();
 
     public override bool Choose(BattleView view, out Gesture gesture)
     {
@@ -46,11 +45,11 @@ sealed class NovicePlan(AutoplaySkill skill, Rng random) : Plan(skill, random)
             noticed.Clear();
         foreach (var sun in view.Suns)
         {
-            if (!noticed.TryGetValue(sun.Token, out var catches))
-                noticed[sun.Token] = catches = Random.Value < Skill.SunCatchShare;
+            if (!noticed.TryGetValue(sun.Serial, out var catches))
+                noticed[sun.Serial] = catches = Random.Value < Skill.SunCatchShare;
             if (catches && !view.Covered(view.ToScreen(sun.World)))
             {
-                gesture = Gesture.Collect(sun.Token);
+                gesture = Gesture.Collect(sun);
                 return true;
             }
         }

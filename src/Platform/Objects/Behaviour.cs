@@ -69,15 +69,9 @@ public abstract class Behaviour : Component
     public virtual void OnContactEnd(Area other) { }
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
-    public Routine StartRoutine(IEnumerator body) => Scene.Routines.Start(this, body);
+    public RoutineRun StartRoutine(IEnumerator body) => Scene.Routines.Start(this, body);
 
-    /// <summary>
-    /// Starts a routine that is never stopped or waited for by handle, as <see cref="StartRoutine"/>
-    /// does but without one, so that the engine may reuse its bookkeeping once it is done.
-    /// </summary>
-    public void StartUnheldRoutine(IEnumerator body) => Scene.Routines.StartUnheld(this, body);
-
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public void StopRoutine(RoutineRun run) => run.Stop();
 
     public void StopAllRoutines() => Scene.Routines.StopAll(this);
 

@@ -151,8 +151,12 @@ public sealed class Scene
     /// <summary>The first object with the tag, active or not.</summary>
     public GameObject? FindWithTag(string tag) => Tags.First(tag);
 
-    /// <summary>Fills <paramref name="into"/> with the live objects of a tag, in the order they joined.</summary>
-    public void FindAllWithTag(string tag, List<GameObject> into) => Tags.CollectActive(tag, into);
+    /// <summary>Fills <paramref name="into"/>, emptied first, with the live objects of a tag, in the order they joined.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        Tags.CollectActive(tag, into);
+    }
 
     public bool AnyActiveWithTag(string tag) => Tags.AnyActive(tag);
 

@@ -4,52 +4,60 @@ using BrambleHoldout.Platform.Objects;
 namespace BrambleHoldout.Platform.Routines;
 
 /// <summary>
-/// A running routine: an iterator whose yields say how long to wait before it goes on. It ends when
-/// the iterator finishes, when it is stopped, or when its behaviour's object is deactivated or destroyed.
-/// Yielding another routine or an <see cref="IAwaitable"/> waits for it.
+/// The bookkeeping of a running routine: an iterator whose yields say how long to wait before it goes
+/// on. It ends when the iterator finishes, when it is stopped, or when its behaviour's object is
+/// deactivated or destroyed. Yielding another routine's run or an <see cref="IAwaitable"/> waits for it.
+/// Once done it runs the next routine started (see <see cref="RoutineRun"/>), and the bodies it ran
+/// that were written for reuse (<see cref="RoutineBody"/>) go back to their spares.
 /// </summary>
-public sealed class Routine : IAwaitable
+internal sealed class Routine
 {
-    // The iterator being run, and those it was nested in, made only when a routine nests one:
-    // most never do, and a routine is started for every bite and every flash.
+    // The iterator being run, and those it was nested in. The stack is made with the routine, room for
+    // a nesting included: a routine runs one body after another, and a nesting one may come at any time.
     IEnumerator? top;
-    Stack<IEnumerator>? enclosing;
+    readonly Stack<IEnumerator> enclosing = new(2);
     object? waitingOn;
     double waitUntil;
     long frameStartedWaiting;
 
-    internal Routine(Behaviour owner, IEnumerator body, bool unheld = false)
+    internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         top = body;
-        Unheld = unheld;
     }
 
     public Behaviour Owner { get; private set; }
 
-    /// <summary>Started without a handle: once done, nobody can see it, so the scheduler may run the next such routine in it.</summary>
-    internal bool Unheld { get; }
+    /// <summary>Which run this is: it counts up each time the bookkeeping is reused.</summary>
+    internal int Run { get; private set; }
 
-    /// <summary>Makes a finished unheld routine new again for another body.</summary>
+    /// <summary>Makes a finished routine new again for another body.</summary>
     internal void Reuse(Behaviour owner, IEnumerator body)
     {
+        Run++;
         Owner = owner;
         top = body;
-        enclosing?.Clear();
         waitingOn = null;
         waitUntil = 0;
         frameStartedWaiting = 0;
         IsDone = false;
     }
 
-    /// <summary>Lets go of the body and owner of a finished routine kept for reuse.</summary>
+    /// <summary>
+    /// Lets go of the owner and bodies of a finished routine kept for reuse; bodies stopped halfway
+    /// that were written for reuse go back to their spares, as do those that finished.
+    /// </summary>
     internal void Forget()
     {
         Owner = null!;
+        GiveBack(top);
         top = null;
-        enclosing?.Clear();
+        while (enclosing.Count > 0)
+            GiveBack(enclosing.Pop());
         waitingOn = null;
     }
+
+    static void GiveBack(IEnumerator? body) => (body as RoutineBody)?.GiveBack();
 
     /// <summary>True once finished or stopped.</summary>
     public bool IsDone { get; private set; }
@@ -88,6 +96,8 @@ public sealed class Routine : IAwaitable
             }
             catch (Exception e)
             {
+                // A body that failed halfway is not run again.
+                top = null;
                 IsDone = true;
                 Owner.GameObject.Scene?.Session.Log.Error($"Routine of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
                 return;
@@ -96,13 +106,14 @@ public sealed class Routine : IAwaitable
                 return;
             if (!moved)
             {
-                top = enclosing is { Count: > 0 } ? enclosing.Pop() : null;
+                GiveBack(top);
+                top = enclosing.Count > 0 ? enclosing.Pop() : null;
                 continue;
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                (enclosing ??= new Stack<IEnumerator>()).Push(top);
+                enclosing.Push(top);
                 top = nested;
                 continue;
             }

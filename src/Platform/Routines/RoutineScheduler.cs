@@ -7,7 +7,7 @@ namespace BrambleHoldout.Platform.Routines;
 public sealed class RoutineScheduler
 {
     readonly List<Routine> running = new();
-    // Finished unheld routines, run again by the next ones: a zombie under fire flashes many times a second.
+    // Finished routines, run again by the next ones: a zombie under fire flashes many times a second.
     readonly Stack<Routine> spare = new();
     readonly Time.Clock clock;
 
@@ -15,33 +15,17 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>
+    /// Starts a routine and runs it at once up to its first wait. A behaviour that was removed or
+    /// whose object is inactive starts nothing: the body is not run and the run is done.
+    /// </summary>
+    internal RoutineRun Start(Behaviour owner, IEnumerator body)
     {
         if (owner.IsRemoved || !owner.GameObject.ActiveInHierarchy)
         {
             var why = owner.IsRemoved ? "the behaviour was removed" : "the object is inactive";
             owner.Scene.Session.Log.Warning($"Routine of {owner.GetType().Name} on '{owner.GameObject.Path}' not started: {why}.");
-            var dead = new Routine(owner, body);
-            dead.Stop();
-            return dead;
-        }
-        var routine = new Routine(owner, body);
-        running.Add(routine);
-        routine.RunFirst(clock);
-        return routine;
-    }
-
-    /// <summary>
-    /// Starts a routine nobody will stop or wait for by handle (it still ends with its behaviour,
-    /// its object or <see cref="StopAll"/>), in the same order and with the same first step as
-    /// <see cref="Start"/>.
-    /// </summary>
-    internal void StartUnheld(Behaviour owner, IEnumerator body)
-    {
-        if (owner.IsRemoved || !owner.GameObject.ActiveInHierarchy)
-        {
-            Start(owner, body);
-            return;
+            return default;
         }
         Routine routine;
         if (spare.TryPop(out var reused))
@@ -51,10 +35,11 @@ public sealed class RoutineScheduler
         }
         else
         {
-            routine = new Routine(owner, body, unheld: true);
+            routine = new Routine(owner, body);
         }
         running.Add(routine);
         routine.RunFirst(clock);
+        return new RoutineRun(routine);
     }
 
     internal void StopAll(Behaviour owner)
@@ -83,7 +68,7 @@ public sealed class RoutineScheduler
             else
                 r.Step(clock);
         }
-        // Kept in the order they were started; the finished unheld ones wait to be run again.
+        // Kept in the order they were started; the finished ones wait to be run again.
         var kept = 0;
         for (var i = 0; i < running.Count; i++)
         {
@@ -92,7 +77,7 @@ public sealed class RoutineScheduler
             {
                 running[kept++] = r;
             }
-            else if (r.Unheld)
+            else
             {
                 r.Forget();
                 spare.Push(r);

@@ -9,18 +9,18 @@ namespace BrambleHoldout.Platform.Routines;
 /// </summary>
 public abstract class Wait
 {
-    // The last few lengths asked for, one slot per hash: routines in a loop wait the same few times.
-    // One cache a thread, so battles played side by side (the level simulator) do not push each
-    // other's lengths out.
-    const int CacheSlots = 64;
-    [ThreadStatic] static Wait?[]? gameCache;
-    [ThreadStatic] static Wait?[]? realCache;
+    // Every length asked for, up to a bound: routines wait the same few lengths again and again, and a
+    // slot per hash let two busy lengths push each other out. Lengths past the bound (drawn at random)
+    // are made anew. One cache a thread, as battles may run side by side (the level simulator).
+    const int CachedLengths = 1024;
+    [ThreadStatic] static Dictionary<double, Wait>? gameCache;
+    [ThreadStatic] static Dictionary<double, Wait>? realCache;
 
     /// <summary>Waits game seconds: stops while the time scale is 0.</summary>
-    public static Wait Seconds(double seconds) => Cached(gameCache ??= new Wait?[CacheSlots], seconds, realTime: false);
+    public static Wait Seconds(double seconds) => Cached(gameCache ??= new Dictionary<double, Wait>(), seconds, realTime: false);
 
     /// <summary>Waits real seconds, whatever the time scale.</summary>
-    public static Wait Realtime(double seconds) => Cached(realCache ??= new Wait?[CacheSlots], seconds, realTime: true);
+    public static Wait Realtime(double seconds) => Cached(realCache ??= new Dictionary<double, Wait>(), seconds, realTime: true);
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
@@ -31,19 +31,18 @@ public abstract class Wait
 
     internal abstract bool IsOver(Time.Clock clock, double until);
 
-    static Wait Cached(Wait?[] cache, double seconds, bool realTime)
+    static Wait Cached(Dictionary<double, Wait> cache, double seconds, bool realTime)
     {
-        var slot = (int)((ulong)BitConverter.DoubleToInt64Bits(seconds) * 0x9E3779B97F4A7C15UL >> 58);
-        if (cache[slot] is Timed known && known.Length == seconds)
+        if (cache.TryGetValue(seconds, out var known))
             return known;
         var made = new Timed(seconds, realTime);
-        cache[slot] = made;
+        if (cache.Count < CachedLengths)
+            cache[seconds] = made;
         return made;
     }
 
     sealed class Timed(double seconds, bool realTime) : Wait
     {
-        public double Length => seconds;
         internal override double Begin(Time.Clock clock) => Now(clock) + seconds;
         internal override bool IsOver(Time.Clock clock, double until) => Now(clock) >= until - 1e-9;
         double Now(Time.Clock clock) => realTime ? clock.RealTime : clock.Time;

@@ -34,15 +34,16 @@ public class AutoplayerTests
     {
         using var battle = new AutoplayedBattle(level: 1, AutoplaySkill.Named(skill)!, seed: 2);
         var tokens = new List<SunBase>();
-        var picked = new Dictionary<SunBase, bool>();
+        // By serial: a spent token's object comes back as a new token.
+        var picked = new Dictionary<long, bool>();
         battle.RunUntil(90, () =>
         {
             tokens.Clear();
             battle.Session.Scene.FindObjectsOfType(tokens);
             foreach (var token in tokens)
             {
-                if (token.pickState && !picked.ContainsKey(token))
-                    picked[token] = token.iscollect;
+                if (token.pickState && !picked.ContainsKey(token.Serial))
+                    picked[token.Serial] = token.iscollect;
             }
             return false;
         });

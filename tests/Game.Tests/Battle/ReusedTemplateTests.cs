@@ -1,4 +1,6 @@
 using System.Numerics;
+using BrambleHoldout.Game.Lawn.Sun;
+using BrambleHoldout.Game.Plants.Kinds;
 using BrambleHoldout.Platform.Objects;
 
 namespace BrambleHoldout.Game.Tests.Battle;
@@ -6,7 +8,7 @@ namespace BrambleHoldout.Game.Tests.Battle;
 public class ReusedTemplateTests
 {
     /// <summary>
-    /// Every template the game marks for reuse (shots, splashes, blasts) is built alike each time, so its
+    /// Every template the game marks for reuse (shots, splashes, blasts, sun tokens) is built alike each time, so its
     /// spent clones really come back: a builder that makes something per clone would quietly cost a
     /// whole object tree per shot again.
     /// </summary>
@@ -17,6 +19,9 @@ public class ReusedTemplateTests
         var resources = battle.Session.Resources;
         var reused = resources.TemplatePaths.Where(p => resources.Template(p).Reused).ToList();
         Assert.True(reused.Count >= 30, $"only {reused.Count} reused templates");
+        string[] suns = [SunPrefabs.FlowerSunPath, SunPrefabs.SkySunPath, SunPrefabs.FullMoonPath, SunPrefabs.CrescentMoonPath,
+            PlantSuns.SmallSunPath, PlantSuns.MineSunPath];
+        Assert.All(suns, path => Assert.Contains(path, reused));
         var notBack = new List<string>();
         foreach (var path in reused)
         {

@@ -113,6 +113,46 @@ public class SunTests
         Assert.Contains("FullMoon(Clone)", names);
     }
 
+    [Theory]
+    [InlineData(SunPrefabs.FlowerSunPath, SunPrefabs.TokenValue)]
+    [InlineData(SunPrefabs.SkySunPath, SunPrefabs.SkyValue)]
+    [InlineData(SunPrefabs.CrescentMoonPath, SunPrefabs.SkyValue)]
+    public void A_token_made_again_from_a_stolen_fading_one_is_a_new_token_in_full(string template, float value)
+    {
+        using var game = new LawnGame();
+        var first = Drop(game, template, new Vector3(1, 0, 0));
+        var serial = first.Serial;
+        game.Session.Step();
+        // What the landlord does to a token he draws in, halfway through its fade.
+        first.sunNumber = 0;
+        first.finalPos = new Vector3(3, 0, 0);
+        first.timer = first.disappearTime + 0.2f;
+        if (first is FlowerSun hop)
+            hop.moveState = 2;
+        first.bePickedUp();
+        game.Session.Step();
+        game.Scene.Destroy(first.GameObject);
+        game.Session.Step();
+
+        var again = Drop(game, template, new Vector3(1, 0, 0));
+        Assert.Same(first, again);
+        Assert.True(again.Serial > serial);
+        Assert.Same(again.GetComponent<Platform.Rendering.SpriteRenderer>(), again.mySpriteRenderer);
+        Assert.Same(again.GetComponent<Platform.Audio.AudioSource>(), again.audioSource);
+        Assert.Equal(1f, again.mySpriteRenderer!.Color.A);
+        Assert.Equal(0f, again.timer);
+        game.Session.Step();
+        Assert.True(again.dropState);
+        Assert.False(again.pickState);
+        Assert.NotEqual(2, (again as FlowerSun)?.moveState);
+
+        var held = game.Sun.nowSun;
+        again.bePickedUp();
+        game.Session.Run(5);
+        Assert.True(again.GameObject.IsDestroyed);
+        Assert.Equal(held + value, game.Sun.nowSun);
+    }
+
     static SunBase Drop(LawnGame game, string template, Vector3 at)
     {
         var parent = game.Scene.Find("Sun Management")!.Transform;

@@ -230,6 +230,26 @@ public class CloseCombatKindTests
         var shots = lawn.SoundTimes("Sounds/Plants/iceShard");
         SpikeAndTorch.AssertEvery(shots, IceBubbleGrass.BetweenShots + IceBubbleGrass.Rest, 1, waits: 2);
     }
+
+    [Fact]
+    public void The_ice_bubble_grass_rests_once_its_row_is_clear_and_blows_again_for_the_next_zombie()
+    {
+        using var lawn = new PlantLawn();
+        var grass = lawn.Prop<IceBubbleGrass>("IceBubbleGrass", lawn.Cell(2, -3));
+        var first = lawn.Zombie(2, 0);
+        lawn.Run(1.2);
+        lawn.Scene.Destroy(first.GameObject);
+        lawn.Run(IceBubbleGrass.BetweenShots + IceBubbleGrass.Rest + 0.1);
+        Assert.Equal(IceBubbleGrass.IdleState, grass.myAnimator!.CurrentState);
+        var blown = lawn.SoundTimes("Sounds/Plants/iceShard").Length;
+        lawn.Run(3);
+        Assert.Equal(blown, lawn.SoundTimes("Sounds/Plants/iceShard").Length);
+
+        var next = lawn.Zombie(2, 0);
+        lawn.Run(3);
+        Assert.Equal(IceBubbleGrass.AttackState, grass.myAnimator.CurrentState);
+        Assert.Contains(IceBubbleGrassTemplate.IceBulletHurt, next.Hits);
+    }
 }
 
 /// <summary>Helpers shared by the close fighters' tests.</summary>

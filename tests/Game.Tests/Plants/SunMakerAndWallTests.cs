@@ -51,6 +51,24 @@ public class SunMakerAndWallTests
     }
 
     [Fact]
+    public void The_sunflower_petals_swell_as_a_sun_leaves_and_settle_back_after_the_pulse()
+    {
+        using var lawn = new PlantLawn();
+        SunPrefabs.Register(lawn.Session.Resources);
+        lawn.Scene.Create("Sun Management");
+        var cell = lawn.Cell(1, 0);
+        var flower = lawn.Scene.Instantiate(SunFlowerTemplate.Folder + SunFlowerTemplate.Name, cell.Transform.Position, cell.Transform).GetComponent<SunFlower>()!;
+        flower.initialize(cell, "Zombie-1", 0);
+        var petals = flower.GameObject.Find("Stem/Face/Petals")!.Transform;
+
+        // The pulse lasts 0.4 s from the sun: halfway, the swell is near its height.
+        lawn.Run(5.2);
+        Assert.InRange(petals.LocalScale.X, 1.15f, 1.2f);
+        lawn.Run(0.4);
+        Assert.Equal(System.Numerics.Vector3.One, petals.LocalScale);
+    }
+
+    [Fact]
     public void The_beans_make_small_suns_for_their_first_ninety_seconds_and_large_ones_after()
     {
         using var lawn = new PlantLawn();

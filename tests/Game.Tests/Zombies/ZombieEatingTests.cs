@@ -1,4 +1,5 @@
 using BrambleHoldout.Game.Zombies.Base;
+using BrambleHoldout.Game.Zombies.Spawner;
 
 namespace BrambleHoldout.Game.Tests.Zombies;
 
@@ -102,6 +103,42 @@ public class ZombieEatingTests
         Assert.Contains("atk1", seen);
         Assert.Contains("atk2", seen);
         Assert.True(field.Plays("Sounds/Zombies/chomp") >= 10);
+    }
+
+    // The bite sound ends each swing; the next one comes a short pause and a whole swing later
+    // (waits end on a frame, so a gap may run a frame or two long).
+    [Theory]
+    [InlineData("OfficeWorkerZombie", new[] { 1.7, 2.7 })]
+    [InlineData("GiantAxeZombie", new[] { 2.967, 3.433 })]
+    [InlineData("ZombieSister", new[] { 0.933 })]
+    [InlineData("DoctorZombie", new[] { 1.933 })]
+    [InlineData("BasketballZombie", new double[0])]
+    [InlineData("MotorcycleZombie", new double[0])]
+    public void Each_swing_is_held_its_kind_time_and_sounds_the_bite_if_the_kind_does(string kind, double[] gaps)
+    {
+        using var field = new ZombieField();
+        field.Plant(2, 1.8f);
+        var zombie = field.Spawn(kind, 2, 2f);
+        zombie.Transform.Translate(0, ZombieKinds.YOffset(kind));
+        field.Run(40);
+        Assert.True(zombie.Flag("Attack"));
+        var bite = zombie.audioSource!.Clip!.Path;
+        var sounds = field.Audio.Plays.Where(p => p.ClipPath == bite).Select(p => p.Time).ToList();
+        if (gaps.Length == 0)
+        {
+            Assert.Empty(sounds);
+            return;
+        }
+        Assert.True(sounds.Count >= 10, $"only {sounds.Count} bite sounds");
+        var seen = new HashSet<double>();
+        for (var i = 1; i < sounds.Count; i++)
+        {
+            var gap = sounds[i] - sounds[i - 1];
+            var kindGap = gaps.FirstOrDefault(g => Math.Abs(g - gap) < 0.04);
+            Assert.True(kindGap > 0, $"a gap of {gap:F3} s");
+            seen.Add(kindGap);
+        }
+        Assert.Equal(gaps.Length, seen.Count);
     }
 
     [Fact]

@@ -166,6 +166,9 @@ public class LifecycleTests
         var zombies = new List<GameObject>();
         game.Scene.FindAllWithTag("Zombie", zombies);
         Assert.Equal(new[] { cell }, zombies);
+        // A list looked up into again holds what is there now, not what was there before as well.
+        game.Scene.FindAllWithTag("Zombie", zombies);
+        Assert.Equal(new[] { cell }, zombies);
     }
 
     [Fact]

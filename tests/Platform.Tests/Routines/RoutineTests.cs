@@ -193,40 +193,55 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Unheld_routines_run_again_in_finished_ones_without_touching_held_ones()
+    public void A_finished_routine_runs_the_next_one_and_a_kept_old_run_stays_done()
     {
         var game = new TestGame();
         var r = game.Spawn<Runner>();
         game.Frames(1);
-        r.StartUnheldRoutine(r.Seconds(0.1, real: false));
+        var first = r.StartRoutine(r.Seconds(0.1, real: false));
         var held = r.StartRoutine(r.Seconds(1, real: false));
         game.Frames(10);
-        // The first has ended and its bookkeeping is free; the next unheld one takes it.
-        r.StartUnheldRoutine(r.Seconds(0.1, real: false));
-        r.StartUnheldRoutine(r.Seconds(0.1, real: false));
+        // The first has ended and its bookkeeping is free; the next one takes it.
+        var second = r.StartRoutine(r.Seconds(0.1, real: false));
+        var third = r.StartRoutine(r.Seconds(0.1, real: false));
+        Assert.True(first.IsDone);
+        Assert.False(second.IsDone);
+        r.StopRoutine(first);
         Assert.False(held.IsDone);
         game.Frames(10);
         Assert.Equal(["begin@1", "begin@1", "end@7", "begin@11", "begin@11", "end@17", "end@17"], r.Marks);
+        Assert.True(second.IsDone && third.IsDone);
         Assert.False(held.IsDone);
         game.Frames(50);
         Assert.True(held.IsDone);
         Assert.Equal("end@61", r.Marks[^1]);
+        Assert.True(default(RoutineRun).IsDone);
     }
 
     [Fact]
-    public void Unheld_routines_stop_with_stop_all_and_with_their_object()
+    public void Routines_stop_with_stop_all_and_with_their_object()
     {
         var game = new TestGame();
         var r = game.Spawn<Runner>();
         game.Frames(1);
-        r.StartUnheldRoutine(r.Seconds(0.1, real: false));
+        r.StartRoutine(r.Seconds(0.1, real: false));
         r.StopAllRoutines();
-        r.StartUnheldRoutine(r.Loop());
+        r.StartRoutine(r.Loop());
         game.Frames(3);
         r.GameObject.SetActive(false);
         game.Frames(3);
         Assert.Equal(["begin@1"], r.Marks);
         // Once as it starts, then once a frame until its object goes.
         Assert.Equal(4, r.Loops);
+    }
+
+    [Fact]
+    public void Waits_of_one_length_are_shared_however_many_other_lengths_come_between()
+    {
+        var first = Wait.Seconds(1.5);
+        for (var i = 1; i <= 300; i++)
+            Wait.Seconds(i / 7.0);
+        Assert.Same(first, Wait.Seconds(1.5));
+        Assert.NotSame(first, Wait.Realtime(1.5));
     }
 }

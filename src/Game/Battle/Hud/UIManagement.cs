@@ -91,7 +91,7 @@ public sealed class UIManagement : Behaviour
     public GameObject? helpPanel;
 
     int pollFrame;
-    Routine? winCountdown;
+    bool winCountingDown;
     ZombieManagement? spawner;
 
     /// <summary>Builds the HUD; called by the battle's start-up.</summary>
@@ -183,8 +183,11 @@ public sealed class UIManagement : Behaviour
         // Looked up until found: the spawner waits parked, inactive, for the battle's first second.
         if (!spawner.Exists())
             spawner = WinCheck.FindSpawner(Scene);
-        if (winCountdown is null && WinCheck.Won(Scene, spawner))
-            winCountdown = StartRoutine(WinInTwoSeconds());
+        if (!winCountingDown && WinCheck.Won(Scene, spawner))
+        {
+            winCountingDown = true;
+            StartRoutine(WinInTwoSeconds());
+        }
     }
 
     void Poll()

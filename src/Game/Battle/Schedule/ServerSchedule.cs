@@ -52,7 +52,7 @@ public sealed class ServerSchedule
     public event Action? ShowTitle;
 
     /// <summary>Chooses the schedule and starts fetching it.</summary>
-    public Routine guanqiadata() => owner.StartRoutine(Fetch());
+    public RoutineRun guanqiadata() => owner.StartRoutine(Fetch());
 
     IEnumerator Fetch()
     {

@@ -27,6 +27,17 @@ public class SunBase : Behaviour
     public AudioSource? audioSource;
 
     /// <summary>
+    /// This token's number in the session, new for every token that joins a scene, a reused clone
+    /// included: what tells a token from the one made again in its place.
+    /// </summary>
+    public long Serial { get; private set; }
+
+    sealed class Tokens
+    {
+        public long made;
+    }
+
+    /// <summary>
     /// Depth of every token, in front of the cells (0) and the plants (5): a tap on a token over a
     /// cell takes the token, and among tokens the newest, found last, wins.
     /// </summary>
@@ -35,6 +46,9 @@ public class SunBase : Behaviour
     // On joining, so a creator that redirects the token right after cloning it keeps its target.
     protected override void Awake()
     {
+        Serial = ++Session.Statics<Tokens>().made;
+        mySpriteRenderer ??= GetComponent<SpriteRenderer>();
+        audioSource ??= GetComponent<AudioSource>();
         var at = Transform.Position;
         Transform.Position = new Vector3(at.X, at.Y, TokenZ);
         sunControl = SunNumber.Find(Scene);
@@ -49,7 +63,6 @@ public class SunBase : Behaviour
     {
         dropState = true;
         pickState = false;
-        mySpriteRenderer ??= GetComponent<SpriteRenderer>();
         sunControl ??= SunNumber.Find(Scene);
     }
 

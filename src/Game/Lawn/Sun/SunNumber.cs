@@ -61,6 +61,7 @@ public sealed class SunNumber : Behaviour
     void Show()
     {
         if (myText is not null)
-            myText.Text = nowSun.ToString(CultureInfo.InvariantCulture);
+            // Whole amounts, the usual case, take the shared texts.
+            myText.Text = nowSun == (int)nowSun ? NumberText.Of((int)nowSun) : nowSun.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -31,13 +31,15 @@ public static class SunPrefabs
     const float PickRadius = 0.3f;
 
     static readonly Rgba MoonTint = new(0.8f, 0.88f, 1f);
+    static readonly AudioClip PickClip = new("Sounds/UI/points");
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.RegisterTemplate(SkySunPath, new Template("SkySun", s => Token<SkySun>(s, "SkySun", Rgba.White, 1f, SkyValue)));
-        resources.RegisterTemplate(FullMoonPath, new Template("FullMoon", s => Token<SkySun>(s, "FullMoon", MoonTint, 1f, SkyValue)));
-        resources.RegisterTemplate(CrescentMoonPath, new Template("CrescentMoon", s => Token<SkySun>(s, "CrescentMoon", MoonTint, 0.75f, SkyValue)));
-        resources.RegisterTemplate(FlowerSunPath, new Template("FlowerSun", s => Token<FlowerSun>(s, "FlowerSun", Rgba.White, 1f)));
+        // Tokens come every few seconds and go once picked: their clones are reused.
+        resources.RegisterTemplate(SkySunPath, Template.ForReuse("SkySun", s => Token<SkySun>(s, "SkySun", Rgba.White, 1f, SkyValue)));
+        resources.RegisterTemplate(FullMoonPath, Template.ForReuse("FullMoon", s => Token<SkySun>(s, "FullMoon", MoonTint, 1f, SkyValue)));
+        resources.RegisterTemplate(CrescentMoonPath, Template.ForReuse("CrescentMoon", s => Token<SkySun>(s, "CrescentMoon", MoonTint, 0.75f, SkyValue)));
+        resources.RegisterTemplate(FlowerSunPath, Template.ForReuse("FlowerSun", s => Token<FlowerSun>(s, "FlowerSun", Rgba.White, 1f)));
         resources.RegisterTemplate(ManagementPath, new Template("SunManagement", BuildManagement));
     }
 
@@ -61,11 +63,9 @@ public static class SunPrefabs
         renderer.Color = tint;
         obj.AddComponent(new CircleArea { Radius = PickRadius, ReceivesPointer = true });
         var audio = obj.AddComponent<AudioSource>();
-        audio.Clip = new AudioClip("Sounds/UI/points");
-        var token = obj.AddComponent<T>();
-        token.sunNumber = value;
-        token.mySpriteRenderer = renderer;
-        token.audioSource = audio;
+        audio.Clip = PickClip;
+        // The token finds its renderer and its sound as it wakes, so a reused clone finds its own.
+        obj.AddComponent<T>().sunNumber = value;
         return obj;
     }
 }

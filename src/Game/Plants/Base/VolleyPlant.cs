@@ -21,26 +21,22 @@ public abstract class VolleyPlant : Plant
 
     public override void gongji() => StartRoutine(AttackLoop());
 
-    /// <summary>The kind's main loop, usually <see cref="volleys"/> with its own readiness and volley.</summary>
+    /// <summary>The kind's main loop, usually a <see cref="volleys"/> list run on this plant.</summary>
     protected abstract IEnumerator AttackLoop();
 
     /// <summary>
     /// The loop every volley plant shares: while <paramref name="ready"/> says no it looks again every
     /// <paramref name="idlePass"/> seconds (after <paramref name="idle"/>, if given); otherwise it plays
-    /// one <paramref name="volley"/>, its waits and all, and starts over.
+    /// one <paramref name="volley"/>, its waits and all, and starts over. A kind keeps it in a static
+    /// field, so a loop started again makes no garbage.
     /// </summary>
-    protected static IEnumerator volleys(Func<bool> ready, float idlePass, Func<IEnumerator> volley, Action? idle = null)
+    protected static Steps<T> volleys<T>(Func<T, bool> ready, float idlePass, Steps<T> volley, Action<T>? idle = null)
+        where T : VolleyPlant
     {
-        while (true)
-        {
-            if (!ready())
-            {
-                idle?.Invoke();
-                yield return Wait.Seconds(idlePass);
-                continue;
-            }
-            yield return volley();
-        }
+        var pass = Steps<T>.Once();
+        if (idle is not null)
+            pass.Do(idle);
+        return Steps<T>.Forever().If(ready, volley, pass.Wait(idlePass));
     }
 
     /// <summary>Fires one shot of <paramref name="template"/> along the plant's row, with its sound; nothing without a template.</summary>

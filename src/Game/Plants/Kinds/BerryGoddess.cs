@@ -28,18 +28,18 @@ public sealed class BerryGoddess : VolleyPlant
     public Template? PeaBullet;
     public int PeaBulletHurt = 30;
 
-    protected override IEnumerator AttackLoop() =>
-        volleys(() => Scene.AnyActiveWithTag("Zombie"), IdlePass, Volley, () => setSkeleton("idle1"));
+    static readonly Steps<BerryGoddess> Volley = Steps<BerryGoddess>.Once()
+        .Do(static p => p.setSkeleton("atk"))
+        .Wait(RaiseTime)
+        .Do(static p => p.Ring())
+        .Wait(AfterRing)
+        .Do(static p => p.setSkeleton("idle1"))
+        .Wait(Rest);
 
-    IEnumerator Volley()
-    {
-        setSkeleton("atk");
-        yield return Wait.Seconds(RaiseTime);
-        Ring();
-        yield return Wait.Seconds(AfterRing);
-        setSkeleton("idle1");
-        yield return Wait.Seconds(Rest);
-    }
+    static readonly Steps<BerryGoddess> Loop =
+        volleys(static p => p.Scene.AnyActiveWithTag("Zombie"), IdlePass, Volley, static p => p.setSkeleton("idle1"));
+
+    protected override IEnumerator AttackLoop() => Loop.On(this);
 
     void Ring()
     {

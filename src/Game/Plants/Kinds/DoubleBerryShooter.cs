@@ -35,20 +35,20 @@ public sealed class DoubleBerryShooter : VolleyPlant
 
     public override void awaitgongji() => setSkeleton("idle");
 
-    protected override IEnumerator AttackLoop() => volleys(() => isAttack, IdlePass, Volley);
-
-    IEnumerator Volley()
-    {
-        setSkeleton("atk");
-        yield return Wait.Seconds(AimTime);
-        shoot(PeaBullet, Transform.Position + RedMuzzle, PeaBulletHurt, ShootClip);
-        yield return Wait.Seconds(BetweenBerries);
+    static readonly Steps<DoubleBerryShooter> Volley = Steps<DoubleBerryShooter>.Once()
+        .Do(static p => p.setSkeleton("atk"))
+        .Wait(AimTime)
+        .Do(static p => p.shoot(p.PeaBullet, p.Transform.Position + RedMuzzle, p.PeaBulletHurt, ShootClip))
+        .Wait(BetweenBerries)
         // The two-argument set-up keeps the template's homing mode.
-        shoot(SnowBullet, Transform.Position + IceMuzzle, SnowBulletHurt, IceClip);
-        yield return Wait.Seconds(AfterIceBerry);
-        setSkeleton("idle");
-        yield return Wait.Seconds(Rest);
-    }
+        .Do(static p => p.shoot(p.SnowBullet, p.Transform.Position + IceMuzzle, p.SnowBulletHurt, IceClip))
+        .Wait(AfterIceBerry)
+        .Do(static p => p.setSkeleton("idle"))
+        .Wait(Rest);
+
+    static readonly Steps<DoubleBerryShooter> Loop = volleys(static p => p.isAttack, IdlePass, Volley);
+
+    protected override IEnumerator AttackLoop() => Loop.On(this);
 
     public override void die(string reason) => wilt(RemovalDelay);
 }

@@ -27,19 +27,21 @@ public sealed class DoublePrickRose : VolleyPlant
 
     public override void awaitgongji() => setSkeleton("idle");
 
-    protected override IEnumerator AttackLoop() => volleys(() => isAttack, IdlePass, Volley);
+    static readonly Steps<DoublePrickRose> Volley = Steps<DoublePrickRose>.Once()
+        .Do(static p => p.setSkeleton("atk"))
+        .Wait(AimTime)
+        .Do(static p => p.Thorn())
+        .Wait(BetweenThorns)
+        .Do(static p => p.Thorn())
+        .Wait(AfterThorns)
+        .Do(static p => p.setSkeleton("idle"))
+        .Wait(Rest);
 
-    IEnumerator Volley()
-    {
-        setSkeleton("atk");
-        yield return Wait.Seconds(AimTime);
-        shoot(DoublePrickRoseBullet, Transform.Position + Launch, hurt, ThornClip);
-        yield return Wait.Seconds(BetweenThorns);
-        shoot(DoublePrickRoseBullet, Transform.Position + Launch, hurt, ThornClip);
-        yield return Wait.Seconds(AfterThorns);
-        setSkeleton("idle");
-        yield return Wait.Seconds(Rest);
-    }
+    static readonly Steps<DoublePrickRose> Loop = volleys(static p => p.isAttack, IdlePass, Volley);
+
+    protected override IEnumerator AttackLoop() => Loop.On(this);
+
+    void Thorn() => shoot(DoublePrickRoseBullet, Transform.Position + Launch, hurt, ThornClip);
 
     public override void die(string reason) => wilt(RemovalDelay);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Plants.Projectiles;
 using BrambleHoldout.Platform.Audio;
@@ -28,8 +27,8 @@ public sealed class IceBubbleGrass : Plant
     public int hurt;
     public int hurt_paopao;
 
-    Routine? rangedLoop;
-    Routine? closeLoop;
+    RoutineRun rangedLoop;
+    RoutineRun closeLoop;
 
     protected override void Start()
     {
@@ -40,18 +39,18 @@ public sealed class IceBubbleGrass : Plant
     /// <summary>Called by the idle clip: with a zombie ahead it starts blowing (one loop at a time).</summary>
     public override void gongji()
     {
-        if (!isAttack || isDying || rangedLoop is { IsDone: false })
+        if (!isAttack || isDying || !rangedLoop.IsDone)
             return;
         myAnimator?.Play(AttackState);
-        rangedLoop = StartRoutine(RangedLoop());
+        rangedLoop = StartRoutine(RangedLoop.On(this));
     }
 
     /// <summary>Called by the idle clip: it braces while a zombie stands right in front.</summary>
     public override void jinshen_gongji()
     {
-        if (isAttack || !isAttacknearly || isDying || closeLoop is { IsDone: false })
+        if (isAttack || !isAttacknearly || isDying || !closeLoop.IsDone)
             return;
-        closeLoop = StartRoutine(CloseLoop());
+        closeLoop = StartRoutine(CloseLoop.On(this));
     }
 
     public override void awaitgongji()
@@ -60,23 +59,19 @@ public sealed class IceBubbleGrass : Plant
             myAnimator?.Play(IdleState);
     }
 
-    IEnumerator RangedLoop()
-    {
-        while (isAttack)
-        {
-            Blow(iceBubbleGrassIceBullet, hurt, ShotClip);
-            yield return Wait.Seconds(BetweenShots);
-            Blow(iceBubbleGrassBubble, hurt_paopao, BubbleClip);
-            yield return Wait.Seconds(Rest);
-        }
-        awaitgongji();
-    }
+    static readonly Steps<IceBubbleGrass> Blowing = Steps<IceBubbleGrass>.While(static p => p.isAttack)
+        .Do(static p => p.Blow(p.iceBubbleGrassIceBullet, p.hurt, ShotClip))
+        .Wait(BetweenShots)
+        .Do(static p => p.Blow(p.iceBubbleGrassBubble, p.hurt_paopao, BubbleClip))
+        .Wait(Rest);
 
-    IEnumerator CloseLoop()
-    {
-        while (!isAttack && isAttacknearly)
-            yield return Wait.Seconds(CloseWatch);
-    }
+    // Blows while a zombie is ahead, then looks idle again in the step it found none.
+    static readonly Steps<IceBubbleGrass> RangedLoop = Steps<IceBubbleGrass>.Once()
+        .Run(static p => Blowing.On(p))
+        .Do(static p => p.awaitgongji());
+
+    static readonly Steps<IceBubbleGrass> CloseLoop = Steps<IceBubbleGrass>.While(static p => !p.isAttack && p.isAttacknearly)
+        .Wait(CloseWatch);
 
     void Blow(Template? template, int damage, AudioClip sound)
     {

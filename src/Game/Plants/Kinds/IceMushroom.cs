@@ -62,7 +62,6 @@ public sealed class IceMushroom : Plant
         }
         setSkeleton("ice");
         playOnce(FreezeClip);
-        zombies.Clear();
         Scene.FindAllWithTag("Zombie", zombies);
         foreach (var obj in zombies)
             obj.GetComponentInParent<Zombie>()?.befrozen();

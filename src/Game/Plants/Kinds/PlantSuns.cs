@@ -21,8 +21,9 @@ public static class PlantSuns
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.RegisterTemplate(SmallSunPath, new Template("SmallSun", s => Sun(s, "SmallSun", SmallSunValue, 0.75f)));
-        resources.RegisterTemplate(MineSunPath, new Template("LargeSun", s => Sun(s, "LargeSun", MineSunValue, 1.35f)));
+        // Made as often as the flower sun they are built from, and reused as it is.
+        resources.RegisterTemplate(SmallSunPath, Template.ForReuse("SmallSun", s => Sun(s, "SmallSun", SmallSunValue, 0.75f)));
+        resources.RegisterTemplate(MineSunPath, Template.ForReuse("LargeSun", s => Sun(s, "LargeSun", MineSunValue, 1.35f)));
     }
 
     static GameObject Sun(GameSession session, string name, float value, float size)

@@ -81,16 +81,19 @@ public sealed class ShieldTree : VolleyPlant
             zombieNum--;
     }
 
-    protected override IEnumerator AttackLoop() => volleys(() => zombieNum > 0, IdlePass, Bash);
+    static readonly Steps<ShieldTree> Bash = Steps<ShieldTree>.Once()
+        .Do(static p => p.setSkeleton(p.broken ? "atk-broken" : "atk"))
+        .Wait(WindUp)
+        .Do(static p =>
+        {
+            p.Strike();
+            p.setSkeleton(p.broken ? "idle-broken" : "idle");
+        })
+        .Wait(Rest);
 
-    IEnumerator Bash()
-    {
-        setSkeleton(broken ? "atk-broken" : "atk");
-        yield return Wait.Seconds(WindUp);
-        Strike();
-        setSkeleton(broken ? "idle-broken" : "idle");
-        yield return Wait.Seconds(Rest);
-    }
+    static readonly Steps<ShieldTree> Loop = volleys(static p => p.zombieNum > 0, IdlePass, Bash);
+
+    protected override IEnumerator AttackLoop() => Loop.On(this);
 
     void Strike()
     {

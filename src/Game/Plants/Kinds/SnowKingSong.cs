@@ -23,8 +23,8 @@ public sealed class SnowKingSong : Behaviour
     public GameObject? plantingManagement;
 
     readonly List<Plant> plants = new();
-    Routine? song;
-    Routine? fade;
+    RoutineRun song;
+    RoutineRun fade;
 
     /// <summary>A chorus of this battle is buffing the plants (the session's flag, which new plants read).</summary>
     public bool play
@@ -50,7 +50,6 @@ public sealed class SnowKingSong : Behaviour
         if (snowKingNum-- != 1)
             return;
         StopRoutine(song);
-        song = null;
         EndChorus();
     }
 
@@ -93,7 +92,7 @@ public sealed class SnowKingSong : Behaviour
     void FadeTo(float volume, bool start)
     {
         StopRoutine(fade);
-        fade = audioSource is null ? null : StartRoutine(Fade(audioSource, volume, start));
+        fade = audioSource is null ? default : StartRoutine(Fade(audioSource, volume, start));
     }
 
     IEnumerator Fade(AudioSource source, float to, bool start)

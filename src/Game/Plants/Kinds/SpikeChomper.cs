@@ -49,19 +49,52 @@ public sealed class SpikeChomper : VolleyPlant
     protected override void Start()
     {
         base.Start();
-        StartRoutine(CloseLoop());
+        StartRoutine(CloseLoop.On(this));
     }
 
-    public override void jinshen_gongji() => StartRoutine(CloseLoop());
+    public override void jinshen_gongji() => StartRoutine(CloseLoop.On(this));
 
     public override void awaitgongji() => setSkeleton("idle");
 
     public override void beforeDie() => GameObject.Find("WarmPlantRegion")?.GetComponent<WarmPlantRegion>()?.stopWarm();
 
-    /// <summary>The far attack: ground spikes under the leftmost zombie of the row.</summary>
-    protected override IEnumerator AttackLoop() => volleys(SpikesReady, IdlePass, Spikes);
+    static readonly Steps<SpikeChomper> Spikes = Steps<SpikeChomper>.Once()
+        .Do(static p => p.setSkeleton("ranged atk"))
+        .Wait(RangedWindUp)
+        .Do(static p =>
+        {
+            p.shoot(p.SpikeChomperatkremote, new Vector3(p.spikesTarget.X, p.Transform.Position.Y + SpikesAboveRow, 0), p.SpikeChomperatkremoteHurt, SpikesClip);
+            // Unless a zombie walked up meanwhile and the bite took over.
+            if (!p.isAttacknearly)
+                p.setSkeleton("idle");
+        })
+        .Wait(Rest);
 
-    IEnumerator CloseLoop() => volleys(() => !isAttack && isAttacknearly, IdlePass, Bite);
+    // One bite in five is the super bite, drawn as the bite begins.
+    static readonly Steps<SpikeChomper> Bite = Steps<SpikeChomper>.Once()
+        .If(static p => p.Session.Random.Range(1, SuperBiteOneIn + 1) == 1,
+            Steps<SpikeChomper>.Once()
+                .Do(static p => p.setSkeleton("atk2"))
+                .Wait(SuperBiteWindUp)
+                .Do(static p => p.SuperBite()),
+            Steps<SpikeChomper>.Once()
+                .Do(static p => p.setSkeleton("atk"))
+                .Wait(BiteWindUp)
+                .Do(static p => p.PlainBite()))
+        // The far attack animates itself; otherwise the jaws rest.
+        .Do(static p =>
+        {
+            if (!p.isAttack)
+                p.setSkeleton("idle");
+        })
+        .Wait(Rest);
+
+    /// <summary>The far attack: ground spikes under the leftmost zombie of the row.</summary>
+    static readonly Steps<SpikeChomper> RangedLoop = volleys(static p => p.SpikesReady(), IdlePass, Spikes);
+
+    static readonly Steps<SpikeChomper> CloseLoop = volleys(static p => !p.isAttack && p.isAttacknearly, IdlePass, Bite);
+
+    protected override IEnumerator AttackLoop() => RangedLoop.On(this);
 
     bool SpikesReady()
     {
@@ -71,46 +104,24 @@ public sealed class SpikeChomper : VolleyPlant
         return true;
     }
 
-    IEnumerator Spikes()
+    // Every zombie within reach.
+    void SuperBite()
     {
-        var target = spikesTarget;
-        setSkeleton("ranged atk");
-        yield return Wait.Seconds(RangedWindUp);
-        shoot(SpikeChomperatkremote, new Vector3(target.X, Transform.Position.Y + SpikesAboveRow, 0), SpikeChomperatkremoteHurt, SpikesClip);
-        // Unless a zombie walked up meanwhile and the bite took over.
-        if (!isAttacknearly)
-            setSkeleton("idle");
-        yield return Wait.Seconds(Rest);
+        for (var i = zombies.Count - 1; i >= 0; i--)
+            ZombieContact.Of(zombies[i])?.beAttacked(hurtjineng);
+        playOnce(SuperBiteClip);
     }
 
-    IEnumerator Bite()
+    void PlainBite()
     {
-        if (Session.Random.Range(1, SuperBiteOneIn + 1) == 1)
-        {
-            setSkeleton("atk2");
-            yield return Wait.Seconds(SuperBiteWindUp);
-            for (var i = zombies.Count - 1; i >= 0; i--)
-                ZombieContact.Of(zombies[i])?.beAttacked(hurtjineng);
-            playOnce(SuperBiteClip);
-        }
-        else
-        {
-            setSkeleton("atk");
-            yield return Wait.Seconds(BiteWindUp);
-            if (zombies.Count > 0)
-                ZombieContact.Of(zombies[0])?.beAttacked(hurt);
-            playOnce(BiteClip);
-        }
-        // The far attack animates itself; otherwise the jaws rest.
-        if (!isAttack)
-            setSkeleton("idle");
-        yield return Wait.Seconds(Rest);
+        if (zombies.Count > 0)
+            ZombieContact.Of(zombies[0])?.beAttacked(hurt);
+        playOnce(BiteClip);
     }
 
     // The body centre of the leftmost zombie of the row; the first found wins ties.
     Vector3? LeftmostOfRow()
     {
-        found.Clear();
         Scene.FindAllWithTag("Zombie", found);
         Vector3? best = null;
         foreach (var obj in found)

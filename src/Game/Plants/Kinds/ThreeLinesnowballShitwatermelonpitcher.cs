@@ -41,24 +41,35 @@ public sealed class ThreeLinesnowballShitwatermelonpitcher : VolleyPlant
 
     public override void awaitgongji() => setSkeleton("1-idle");
 
-    protected override IEnumerator AttackLoop() => volleys(() => isAttack, IdlePass, Volley);
+    // The draw picks the basket the whole volley aims, swings and throws.
+    static readonly Steps<ThreeLinesnowballShitwatermelonpitcher> Volley = Steps<ThreeLinesnowballShitwatermelonpitcher>.Once()
+        .Do(static p =>
+        {
+            p.chance = p.Session.Random.Range(1, LastDraw + 1);
+            p.setSkeleton(Idle(p.chance));
+        })
+        .Wait(Aim)
+        .Do(static p => p.setSkeleton(Swinging(p.chance)))
+        .Wait(Swing)
+        .Do(static p =>
+        {
+            p.Throw(p.chance);
+            p.setSkeleton(Idle(p.chance));
+        })
+        .Wait(Reload);
 
-    IEnumerator Volley()
-    {
-        chance = Session.Random.Range(1, LastDraw + 1);
-        var basket = Basket(chance);
-        setSkeleton(basket + "-idle");
-        yield return Wait.Seconds(Aim);
-        setSkeleton(basket + "-atk");
-        yield return Wait.Seconds(Swing);
-        Throw(basket);
-        setSkeleton(basket + "-idle");
-        yield return Wait.Seconds(Reload);
-    }
+    static readonly Steps<ThreeLinesnowballShitwatermelonpitcher> Loop = volleys(static p => p.isAttack, IdlePass, Volley);
 
-    void Throw(string basket)
+    protected override IEnumerator AttackLoop() => Loop.On(this);
+
+    // The rig's poses by basket, written out so a volley builds no names.
+    static string Idle(int draw) => draw <= LastSnowball ? "3-idle" : draw <= LastPoop ? "1-idle" : "2-idle";
+
+    static string Swinging(int draw) => draw <= LastSnowball ? "3-atk" : draw <= LastPoop ? "1-atk" : "2-atk";
+
+    void Throw(int draw)
     {
-        var (template, hurt, launch) = basket switch
+        var (template, hurt, launch) = Basket(draw) switch
         {
             "3" => (SnowBullet, SnowBulletHurt, HighLaunch),
             "1" => (ShitBullet, ShitBulletHurt, HighLaunch),

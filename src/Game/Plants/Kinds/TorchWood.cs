@@ -51,10 +51,10 @@ public sealed class TorchWood : VolleyPlant
     protected override void Start()
     {
         base.Start();
-        StartRoutine(CloseLoop());
+        StartRoutine(CloseLoop.On(this));
     }
 
-    public override void jinshen_gongji() => StartRoutine(CloseLoop());
+    public override void jinshen_gongji() => StartRoutine(CloseLoop.On(this));
 
     public override void awaitgongji()
     {
@@ -63,31 +63,36 @@ public sealed class TorchWood : VolleyPlant
     }
 
     /// <summary>The far attack: a fireball along the row.</summary>
-    protected override IEnumerator AttackLoop() => volleys(() => isAttack && !isAttacknearly, IdlePass, Fireball);
+    static readonly Steps<TorchWood> Fireball = Steps<TorchWood>.Once()
+        .Do(static p => p.setSkeleton("ranged atk"))
+        .Wait(RangedWindUp)
+        .Do(static p => p.shoot(p.angryTorchWoodatkremote, p.Transform.Position + FireballOffset, p.angryTorchWoodatkremoteHurt, FireballClip))
+        .Wait(AfterFireball)
+        .Do(static p => p.awaitgongji())
+        .Wait(Rest);
 
-    IEnumerator CloseLoop() => volleys(() => !isAttack && isAttacknearly, IdlePass, Bite);
-
-    IEnumerator Fireball()
-    {
-        setSkeleton("ranged atk");
-        yield return Wait.Seconds(RangedWindUp);
-        shoot(angryTorchWoodatkremote, Transform.Position + FireballOffset, angryTorchWoodatkremoteHurt, FireballClip);
-        yield return Wait.Seconds(AfterFireball);
-        awaitgongji();
-        yield return Wait.Seconds(Rest);
-    }
-
-    IEnumerator Bite()
-    {
-        setSkeleton("atk");
-        yield return Wait.Seconds(BiteWindUp);
-        if (!isdie && FirstListed() is { } zombie)
+    static readonly Steps<TorchWood> Bite = Steps<TorchWood>.Once()
+        .Do(static p => p.setSkeleton("atk"))
+        .Wait(BiteWindUp)
+        .Do(static p =>
         {
-            attack(zombie);
-            playOnce(BiteClip);
-        }
-        awaitgongji();
-        yield return Wait.Seconds(Rest);
+            p.Scorch();
+            p.awaitgongji();
+        })
+        .Wait(Rest);
+
+    static readonly Steps<TorchWood> RangedLoop = volleys(static p => p.isAttack && !p.isAttacknearly, IdlePass, Fireball);
+
+    static readonly Steps<TorchWood> CloseLoop = volleys(static p => !p.isAttack && p.isAttacknearly, IdlePass, Bite);
+
+    protected override IEnumerator AttackLoop() => RangedLoop.On(this);
+
+    void Scorch()
+    {
+        if (isdie || FirstListed() is not { } zombie)
+            return;
+        attack(zombie);
+        playOnce(BiteClip);
     }
 
     public override void attack(Zombie target) => target.beAttacked(hurt);

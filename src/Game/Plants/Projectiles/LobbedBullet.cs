@@ -1,10 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Physics;
+using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Plants.Projectiles;
 
@@ -89,21 +89,55 @@ public abstract class LobbedBullet : PlantProjectile
             ismoive = true;
         var from = Flat(Transform.Position);
         var end = Flat(target.Transform.Position);
-        StartRoutine(Arc(from, BezierArc.ControlPoint(from, end), end));
+        StartRoutine(Arc.Of(this, from, BezierArc.ControlPoint(from, end), end));
     }
 
-    IEnumerator Arc(Vector2 p0, Vector2 p1, Vector2 p2)
+    // The lob's flight, a frame at a time; every lobbed shot flies one, so its body is reused.
+    sealed class Arc : RoutineBody<Arc>
     {
-        ismoive = true;
-        for (float t = 0; t <= 1;)
+        LobbedBullet shot = null!;
+        Vector2 p0, p1, p2;
+        // How far along the arc (0..1) the shot is.
+        float t;
+        bool launched;
+
+        public static Arc Of(LobbedBullet shot, Vector2 p0, Vector2 p1, Vector2 p2)
         {
-            t += Time.DeltaTime;
-            yield return null;
-            var p = BezierArc.Point(p0, p1, p2, t);
-            Transform.Position = new Vector3(p, 0);
-            if (p.X >= p2.X && p.Y <= p2.Y && !IsInvoking(nameof(disappearpanduan)))
-                Invoke(nameof(disappearpanduan), VanishAtArcEnd);
+            var arc = Take();
+            arc.shot = shot;
+            (arc.p0, arc.p1, arc.p2) = (p0, p1, p2);
+            arc.t = 0;
+            arc.launched = false;
+            return arc;
         }
+
+        // Time moves on before the frame's wait, the shot after it.
+        public override bool MoveNext()
+        {
+            if (!launched)
+            {
+                launched = true;
+                shot.ismoive = true;
+            }
+            else
+            {
+                shot.FlyTo(BezierArc.Point(p0, p1, p2, t), p2);
+            }
+            if (!(t <= 1))
+                return false;
+            t += shot.Time.DeltaTime;
+            Current = null;
+            return true;
+        }
+
+        protected override void Clear() => shot = null!;
+    }
+
+    void FlyTo(Vector2 p, Vector2 end)
+    {
+        Transform.Position = new Vector3(p, 0);
+        if (p.X >= end.X && p.Y <= end.Y && !IsInvoking(nameof(disappearpanduan)))
+            Invoke(nameof(disappearpanduan), VanishAtArcEnd);
     }
 
     /// <summary>Removes the projectile unless it has hit (then its hit removal runs instead).</summary>
@@ -143,7 +177,6 @@ public abstract class LobbedBullet : PlantProjectile
     /// <summary>The body centre of the leftmost zombie (of the field, or of this row); the first found wins ties.</summary>
     GameObject? Leftmost(bool anyRow)
     {
-        found.Clear();
         Scene.FindAllWithTag("Zombie", found);
         GameObject? best = null;
         var bestX = float.MaxValue;

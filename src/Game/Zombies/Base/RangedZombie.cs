@@ -31,7 +31,18 @@ public abstract class RangedZombie : Zombie
     /// </summary>
     public AudioClip? entranceSound;
 
+    // A shot comes every few seconds, so it is written once as steps and makes no garbage.
+    static readonly Steps<RangedZombie> SingleShot = Steps<RangedZombie>.Once()
+        .Do(static z => z.windUp(z.shot.Animation))
+        .Wait(static z => z.shot.WindUp)
+        .Do(static z => z.shoot(z.shot.Template, z.shot.Release, z.attackPower))
+        .If(static z => z.shot.Follow > 0, Steps<RangedZombie>.Once().Wait(static z => z.shot.Follow))
+        .Do(static z => z.resumeWalk())
+        .Wait(static z => z.shot.Rest);
+
     readonly List<GameObject> lines = new();
+    /// <summary>The single shot under way.</summary>
+    Shot shot;
 
     /// <summary>Whether the attack animation loop runs beside the bites while eating.</summary>
     protected virtual bool animatesBites => true;
@@ -107,13 +118,8 @@ public abstract class RangedZombie : Zombie
     /// </summary>
     protected IEnumerator singleShot(string animation, float windUpSeconds, Template? template, Vector2 release, float follow, float rest)
     {
-        windUp(animation);
-        yield return Wait.Seconds(windUpSeconds);
-        shoot(template, release, attackPower);
-        if (follow > 0)
-            yield return Wait.Seconds(follow);
-        resumeWalk();
-        yield return Wait.Seconds(rest);
+        shot = new Shot(animation, windUpSeconds, template, release, follow, rest);
+        return SingleShot.On(this);
     }
 
     /// <summary>Stands and plays the wind-up of a shot.</summary>
@@ -171,6 +177,8 @@ public abstract class RangedZombie : Zombie
         }
         return false;
     }
+
+    readonly record struct Shot(string Animation, float WindUp, Template? Template, Vector2 Release, float Follow, float Rest);
 
     sealed class Entrances
     {

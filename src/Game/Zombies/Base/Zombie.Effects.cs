@@ -1,4 +1,3 @@
-using System.Collections;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Rendering;
@@ -7,7 +6,8 @@ using BrambleHoldout.Platform.Routines;
 namespace BrambleHoldout.Game.Zombies.Base;
 
 // The effects plants lay on a zombie. Each call starts its own routine and never cancels an
-// earlier one, so overlapping effects each apply their own ending.
+// earlier one, so overlapping effects each apply their own ending. They come several times a
+// battle to every zombie, so they are written once as steps and make no garbage.
 public partial class Zombie
 {
     const float IceMushroomHoldSeconds = 3f;
@@ -25,6 +25,64 @@ public partial class Zombie
     const float DrainInterval = 1f;
 
     static readonly Rgba ParasiteTint = new(0.4f, 1f, 0.4f);
+
+    static readonly Steps<Zombie> IceMushroomFreeze = Steps<Zombie>.Once()
+        .Do(static z =>
+        {
+            z.isfrozenIceMushroom = true;
+            z.Hold();
+            z.SetColour(Rgba.White);
+        })
+        .Wait(IceMushroomHoldSeconds)
+        .Do(static z =>
+        {
+            z.SetColour(SlowTint);
+            z.Release();
+            z.speed = z.speedstart / IceMushroomSlowFactor;
+        })
+        .Wait(IceMushroomSlowSeconds)
+        .Do(static z =>
+        {
+            z.isfrozenIceMushroom = false;
+            z.speed = z.speedstart;
+            z.SetColour(Rgba.White);
+        });
+
+    static readonly Steps<Zombie> SnowballFreeze = Steps<Zombie>.Once()
+        .Do(static z =>
+        {
+            z.timecontinue = 0;
+            z.isfrozenQiu = true;
+            z.Hold();
+        })
+        .Wait(SnowballHoldSeconds)
+        .Do(static z =>
+        {
+            if (z.timecontinue <= SnowballReleaseAfter)
+                return;
+            z.Release();
+            z.isfrozenQiu = false;
+        });
+
+    static readonly Steps<Zombie> Stun = Steps<Zombie>.Once()
+        .Do(static z =>
+        {
+            z.isStun = true;
+            if (z.Flag("Die"))
+                return;
+            z.SetFlag("Walk", false);
+            z.SetFlag("Attack", false);
+            z.PlayAnimation("idle");
+        })
+        .Wait(StunSeconds)
+        .Do(static z =>
+        {
+            z.isStun = false;
+            if (z.Flag("Die"))
+                return;
+            z.SetFlag("Walk", true);
+            z.PlayAnimation("move");
+        });
 
     /// <summary>Fire: a hit of 10.</summary>
     public virtual void beBurned() => beAttacked(BurnDamage);
@@ -44,23 +102,9 @@ public partial class Zombie
     public virtual void befrozen()
     {
         if (!Flag("Die"))
-            StartRoutine(iceMushroomFreeze());
+            StartRoutine(IceMushroomFreeze.On(this));
     }
 
-    IEnumerator iceMushroomFreeze()
-    {
-        isfrozenIceMushroom = true;
-        Hold();
-        SetColour(Rgba.White);
-        yield return Wait.Seconds(IceMushroomHoldSeconds);
-        SetColour(SlowTint);
-        Release();
-        speed = speedstart / IceMushroomSlowFactor;
-        yield return Wait.Seconds(IceMushroomSlowSeconds);
-        isfrozenIceMushroom = false;
-        speed = speedstart;
-        SetColour(Rgba.White);
-    }
 
     /// <summary>A snow projectile: 15 seconds at half speed.</summary>
     public virtual void beSnowBullet()
@@ -73,45 +117,17 @@ public partial class Zombie
     public virtual void beSnowBulletxueqiu()
     {
         if (!Flag("Die"))
-            StartRoutine(snowballFreeze());
+            StartRoutine(SnowballFreeze.On(this));
     }
 
-    IEnumerator snowballFreeze()
-    {
-        timecontinue = 0;
-        isfrozenQiu = true;
-        Hold();
-        yield return Wait.Seconds(SnowballHoldSeconds);
-        if (timecontinue <= SnowballReleaseAfter)
-            yield break;
-        Release();
-        isfrozenQiu = false;
-    }
 
     /// <summary>A stun: stands 2 seconds, then walks on even if it was eating.</summary>
     public virtual void beStunAttacked()
     {
         if (!Flag("Die"))
-            StartRoutine(stun());
+            StartRoutine(Stun.On(this));
     }
 
-    IEnumerator stun()
-    {
-        isStun = true;
-        if (!Flag("Die"))
-        {
-            SetFlag("Walk", false);
-            SetFlag("Attack", false);
-            PlayAnimation("idle");
-        }
-        yield return Wait.Seconds(StunSeconds);
-        isStun = false;
-        if (!Flag("Die"))
-        {
-            SetFlag("Walk", true);
-            PlayAnimation("move");
-        }
-    }
 
     /// <summary>A parasite seed: from now on 1 % of the start health a second goes to the plant.</summary>
     public void beParasiticed(Plant parasitic)

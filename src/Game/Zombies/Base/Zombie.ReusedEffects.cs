@@ -1,42 +1,35 @@
-using System.Collections;
 using BrambleHoldout.Platform.Rendering;
 using BrambleHoldout.Platform.Routines;
 
 namespace BrambleHoldout.Game.Zombies.Base;
 
 // The hit flash, the snow chill and the hold of a hit sound's slot come several times a second to a
-// zombie under fire. Each is a
-// routine body of two parts around one wait, kept by the zombie and run again once it has ended,
-// so a hit makes no garbage. Overlapping ones still each run and end on their own, in the order
-// they began, as separate iterators would.
+// zombie under fire. Each is a routine body of two parts around one wait, written for reuse, so a
+// hit makes no garbage. Overlapping ones still each run and end on their own, in the order they
+// began, as separate iterators would.
 public partial class Zombie
 {
-    Stack<TwoPartEffect>? spareFlashes;
-    Stack<TwoPartEffect>? spareChills;
-    Stack<TwoPartEffect>? spareSoundHolds;
+    void StartFlash() => StartRoutine(TwoPartEffect<HitFlash>.On(this));
 
-    void StartFlash() =>
-        StartUnheldRoutine(Take(ref spareFlashes) ?? new HitFlash(this));
+    void StartChill() => StartRoutine(TwoPartEffect<SnowChill>.On(this));
 
-    void StartChill() =>
-        StartUnheldRoutine(Take(ref spareChills) ?? new SnowChill(this));
+    void StartSoundHold() => StartRoutine(TwoPartEffect<SoundHold>.On(this));
 
-    void StartSoundHold() =>
-        StartUnheldRoutine(Take(ref spareSoundHolds) ?? new SoundHold(this));
-
-    static TwoPartEffect? Take(ref Stack<TwoPartEffect>? spare) =>
-        spare is not null && spare.TryPop(out var body) ? body : null;
-
-    // A body that was stopped halfway (its zombie died, or left the scene) is never put back.
-    abstract class TwoPartEffect(Zombie zombie) : IEnumerator
+    abstract class TwoPartEffect<T> : RoutineBody<T> where T : TwoPartEffect<T>, new()
     {
         bool waiting;
 
-        protected Zombie Zombie { get; } = zombie;
+        protected Zombie Zombie { get; private set; } = null!;
 
-        public object? Current { get; private set; }
+        public static T On(Zombie zombie)
+        {
+            var effect = Take();
+            effect.Zombie = zombie;
+            effect.waiting = false;
+            return effect;
+        }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (!waiting)
             {
@@ -44,23 +37,19 @@ public partial class Zombie
                 Current = Begin();
                 return true;
             }
-            waiting = false;
             Current = null;
             End();
-            GiveBack();
             return false;
         }
 
-        public void Reset() => throw new NotSupportedException();
+        protected override void Clear() => Zombie = null!;
 
         protected abstract Wait Begin();
 
         protected abstract void End();
-
-        protected abstract void GiveBack();
     }
 
-    sealed class HitFlash(Zombie zombie) : TwoPartEffect(zombie)
+    sealed class HitFlash : TwoPartEffect<HitFlash>
     {
         protected override Wait Begin()
         {
@@ -71,11 +60,9 @@ public partial class Zombie
         // A slowed zombie gets its chill back.
         protected override void End() =>
             Zombie.SetColour(Zombie.isfrozen && !Zombie.isfrozenIceMushroom && !Zombie.isfrozenQiu ? SlowTint : Rgba.White);
-
-        protected override void GiveBack() => (Zombie.spareFlashes ??= new Stack<TwoPartEffect>()).Push(this);
     }
 
-    sealed class SnowChill(Zombie zombie) : TwoPartEffect(zombie)
+    sealed class SnowChill : TwoPartEffect<SnowChill>
     {
         protected override Wait Begin()
         {
@@ -92,17 +79,13 @@ public partial class Zombie
             Zombie.isfrozen = false;
             Zombie.speed = Zombie.speedstart;
         }
-
-        protected override void GiveBack() => (Zombie.spareChills ??= new Stack<TwoPartEffect>()).Push(this);
     }
 
     // Gives the limiter's slot back once the hit sound has had its time.
-    sealed class SoundHold(Zombie zombie) : TwoPartEffect(zombie)
+    sealed class SoundHold : TwoPartEffect<SoundHold>
     {
         protected override Wait Begin() => Wait.Seconds(HitSoundHold);
 
         protected override void End() => Zombie.releaseHitSound();
-
-        protected override void GiveBack() => (Zombie.spareSoundHolds ??= new Stack<TwoPartEffect>()).Push(this);
     }
 }

@@ -59,9 +59,7 @@ public partial class Zombie : Behaviour
     /// <summary>How far above its origin the zombie is drawn (its soles on its row's planting line); its contact area is not lifted.</summary>
     public float artLift;
 
-    const float BiteInterval = 1f;
     const float FlashSeconds = 0.2f;
-    const float AfterBiteSeconds = 0.2f;
     const int CorpseOrderRaise = 1000;
 
     static readonly Rgba FlashColour = new(164 / 255f, 164 / 255f, 164 / 255f);
@@ -69,8 +67,6 @@ public partial class Zombie : Behaviour
     protected static readonly Rgba SlowTint = new(134 / 255f, 173 / 255f, 1f);
 
     Area? body;
-    Routine? biteLoop;
-    Routine? attackAnimationLoop;
     bool countedOut;
     IZombieBattle? battle;
     ZombieManagement? spawner;
@@ -151,67 +147,6 @@ public partial class Zombie : Behaviour
         plant = met;
         plantNum++;
         restartEatingLoops(withAnimation: true);
-    }
-
-    /// <summary>Starts the bite loop and, if asked, the attack animation loop afresh.</summary>
-    protected void restartEatingLoops(bool withAnimation)
-    {
-        // One loop of each at a time: an older loop would bite the new plant as well.
-        StopRoutine(biteLoop);
-        StopRoutine(attackAnimationLoop);
-        biteLoop = StartRoutine(gongji());
-        attackAnimationLoop = withAnimation ? StartRoutine(gongjidonghua()) : null;
-    }
-
-    /// <summary>The bite loop: once a second, one bite in four strong.</summary>
-    protected virtual IEnumerator gongji() => bites(BiteInterval, strongBites: true);
-
-    /// <summary>
-    /// Bites <see cref="plant"/> every <paramref name="interval"/> seconds while eating and the plant is there:
-    /// one in four strong with <paramref name="strongBites"/>, every one with <paramref name="alwaysStrong"/>.
-    /// </summary>
-    protected IEnumerator bites(float interval, bool strongBites, bool alwaysStrong = false)
-    {
-        while (plant.Exists())
-        {
-            yield return Wait.Seconds(interval);
-            if (!Flag("Attack") || !plant.Exists())
-                continue;
-            var strong = alwaysStrong || (strongBites && Session.Random.Range(1, 5) == 1);
-            plant!.beAttacked(strong ? attackPowerCriticalHit : attackPower, "beEated", GameObject);
-        }
-    }
-
-    /// <summary>The attack animation loop: "atk2" one time in four, else "atk1", then the bite sound.</summary>
-    protected virtual IEnumerator gongjidonghua()
-    {
-        while (plant.Exists())
-        {
-            if (Flag("Attack"))
-            {
-                var strong = Session.Random.Range(1, 5) == 1;
-                RestartAnimation(strong ? "atk2" : "atk1");
-                yield return Wait.Seconds(strong ? atk2Seconds : atk1Seconds);
-                audioSource?.Play();
-            }
-            yield return Wait.Seconds(AfterBiteSeconds);
-        }
-    }
-
-    /// <summary>The attack animation loop of the kinds with one bite clip, "atk" unless another is named.</summary>
-    protected IEnumerator oneBiteAnimation(string clip = "atk", bool withSound = true)
-    {
-        while (plant.Exists())
-        {
-            if (Flag("Attack"))
-            {
-                RestartAnimation(clip);
-                yield return Wait.Seconds(atk1Seconds);
-                if (withSound)
-                    audioSource?.Play();
-            }
-            yield return Wait.Seconds(AfterBiteSeconds);
-        }
     }
 
     /// <summary>Takes a hit: flash, hit sound, damage, and death at 0 or below.</summary>

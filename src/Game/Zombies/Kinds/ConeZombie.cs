@@ -40,10 +40,7 @@ public class ConeZombie : ArmouredZombie
     protected override IEnumerator gongji() => bites(1f, strongBites: false);
 
     // Its bite clip loops by itself for as long as the frame tick holds it.
-    protected override IEnumerator gongjidonghua()
-    {
-        yield break;
-    }
+    protected override IEnumerator gongjidonghua() => NoAttackAnimation.On(this);
 
     protected override void advanceArmour(int from)
     {

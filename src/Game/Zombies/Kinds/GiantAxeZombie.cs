@@ -24,27 +24,24 @@ public class GiantAxeZombie : Zombie
 
     protected override IEnumerator gongji() => bites(BiteInterval, strongBites: true);
 
-    protected override IEnumerator gongjidonghua()
-    {
-        while (plant.Exists())
-        {
-            if (Flag("Attack"))
-            {
-                if (Session.Random.Range(1, 5) == 1)
-                {
-                    RestartAnimation("atk2");
-                    yield return Wait.Seconds(atk2Seconds);
-                }
-                else
-                {
-                    RestartAnimation("atk1");
-                    yield return Wait.Seconds(atk1Seconds);
-                    RestartAnimation("idle");
-                    yield return Wait.Seconds(PauseAfterSwing);
-                }
-                audioSource?.Play();
-            }
-            yield return Wait.Seconds(AfterBite);
-        }
-    }
+    static readonly Steps<GiantAxeZombie> StrongSwing = Steps<GiantAxeZombie>.Once()
+        .Do(static z => z.RestartAnimation("atk2"))
+        .Wait(static z => z.atk2Seconds);
+
+    static readonly Steps<GiantAxeZombie> OrdinarySwing = Steps<GiantAxeZombie>.Once()
+        .Do(static z => z.RestartAnimation("atk1"))
+        .Wait(static z => z.atk1Seconds)
+        .Do(static z => z.RestartAnimation("idle"))
+        .Wait(PauseAfterSwing);
+
+    // One swing in four is strong; either ends with the bite sound.
+    static readonly Steps<GiantAxeZombie> Swing = Steps<GiantAxeZombie>.Once()
+        .If(static z => z.Session.Random.Range(1, 5) == 1, StrongSwing, OrdinarySwing)
+        .Do(static z => z.audioSource?.Play());
+
+    static readonly Steps<GiantAxeZombie> Swings = Steps<GiantAxeZombie>.While(PlantThere)
+        .If(static z => z.Flag("Attack"), Swing)
+        .Wait(AfterBite);
+
+    protected override IEnumerator gongjidonghua() => Swings.On(this);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Game.Zombies.Base;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
@@ -60,48 +61,62 @@ public class GourdZombie : RangedZombie
 
     protected override IEnumerator rangedAttack() => singleShot("ranged atk", WindUp, rock, Release, Follow, AfterShot);
 
-    protected override IEnumerator gongjidonghua()
-    {
-        while (plant.Exists())
-        {
-            if (!Flag("Attack"))
-            {
-                yield return Wait.Seconds(NotEatingWait);
-                continue;
-            }
-            if (Session.Random.Range(1, 100) < BiteBelow)
-            {
-                RestartAnimation("atk1");
-                yield return Wait.Seconds(atk1Seconds);
-                yield return Wait.Seconds(AfterBiteShow);
-                continue;
-            }
-            yield return absorb();
-            yield return Wait.Seconds(AfterAbsorb);
-        }
-    }
+    static readonly Steps<GourdZombie> Bite = Steps<GourdZombie>.Once()
+        .Do(static z => z.RestartAnimation("atk1"))
+        .Wait(static z => z.atk1Seconds)
+        .Wait(AfterBiteShow);
+
+    static readonly Steps<GourdZombie> Swallow = Steps<GourdZombie>.Once()
+        .Do(static z => z.swallow())
+        .Wait(AbsorbSeconds);
 
     // The body is off while the gourd sucks: nothing hits him and the plant leaves untouched.
-    IEnumerator absorb()
+    static readonly Steps<GourdZombie> Absorb = Steps<GourdZombie>.Once()
+        .Do(static z => z.beginAbsorbing())
+        .Wait(AbsorbDelay)
+        .Do(static z => z.absorbed = z.plant)
+        .If(static z => z.absorbed.Exists(), Swallow)
+        .Do(static z => z.endAbsorbing());
+
+    static readonly Steps<GourdZombie> AbsorbAndRest = Steps<GourdZombie>.Once()
+        .Run(static z => Absorb.On(z))
+        .Wait(AfterAbsorb);
+
+    // Eating, about two times in three he bites, else he absorbs; the draw comes with the look at his flag.
+    static readonly Steps<GourdZombie> BiteOrAbsorb = Steps<GourdZombie>.Once()
+        .If(static z => z.Session.Random.Range(1, 100) < BiteBelow, Bite, AbsorbAndRest);
+
+    static readonly Steps<GourdZombie> Eating = Steps<GourdZombie>.While(PlantThere)
+        .If(static z => !z.Flag("Attack"), Steps<GourdZombie>.Once().Wait(NotEatingWait), BiteOrAbsorb);
+
+    /// <summary>The plant the gourd is sucking in.</summary>
+    Plant? absorbed;
+
+    protected override IEnumerator gongjidonghua() => Eating.On(this);
+
+    void beginAbsorbing()
     {
         if (body is not null)
             body.Enabled = false;
         isxiqu = true;
         SetFlag("Walk", false);
         RestartAnimation("atk2");
-        yield return Wait.Seconds(AbsorbDelay);
-        var absorbed = plant;
-        if (absorbed.Exists())
-        {
-            var into = xiqu.Exists() ? xiqu!.Transform.Position : BodyCentre;
-            absorbed!.absorbPlant(into.X, into.Y);
-            if (absorbSound is not null)
-                audioSource?.PlayOneShot(absorbSound);
-            yield return Wait.Seconds(AbsorbSeconds);
-        }
+    }
+
+    void swallow()
+    {
+        var into = xiqu.Exists() ? xiqu!.Transform.Position : BodyCentre;
+        absorbed!.absorbPlant(into.X, into.Y);
+        if (absorbSound is not null)
+            audioSource?.PlayOneShot(absorbSound);
+    }
+
+    void endAbsorbing()
+    {
         isxiqu = false;
         // He goes on eating only a plant still there to eat: one on its way into the gourd is not.
         var eating = plantNum >= 1 && plant.Exists() && plant != absorbed;
+        absorbed = null;
         SetFlag("Attack", eating);
         SetFlag("Walk", !eating);
         if (body is not null)

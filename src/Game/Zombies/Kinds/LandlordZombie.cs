@@ -47,50 +47,51 @@ public class LandlordZombie : RangedZombie
 
     protected override float rangedIdleWait => IdleWait;
 
-    protected override IEnumerator rangedAttack()
-    {
-        SetFlag("Walk", false);
-        if (Session.Random.Range(1, 3) == 1)
+    /// <summary>Raises the lantern; 50 sun leave the counter and every sun token flies to him, lost to the player.</summary>
+    static readonly Steps<LandlordZombie> StealSun = Steps<LandlordZombie>.Once()
+        .Do(static z => z.RestartAnimation("atk2"))
+        .Wait(StealWindUp)
+        .Do(static z => z.showCounterSun())
+        .Wait(BeforeTaking)
+        .Do(static z => z.takeSun())
+        .Wait(AfterTaking);
+
+    static readonly Steps<LandlordZombie> StealThenWalk = Steps<LandlordZombie>.Once()
+        .Run(static z => StealSun.On(z))
+        .Do(static z => z.resumeWalk());
+
+    static readonly Steps<LandlordZombie> ShootThenWalk = Steps<LandlordZombie>.Once()
+        .Do(static z => z.RestartAnimation("atk1"))
+        .Wait(ShotWindUp)
+        .Do(static z =>
         {
-            yield return stealSun();
-            resumeWalk();
-        }
-        else
-        {
-            RestartAnimation("atk1");
-            yield return Wait.Seconds(ShotWindUp);
-            shoot(rangedZombieBullet, Release, attackPower);
-            resumeWalk();
-        }
-        yield return Wait.Seconds(AfterAction);
-    }
+            z.shoot(z.rangedZombieBullet, Release, z.attackPower);
+            z.resumeWalk();
+        });
+
+    // He stands, then steals or shoots, one time in two each.
+    static readonly Steps<LandlordZombie> Attack = Steps<LandlordZombie>.Once()
+        .Do(static z => z.SetFlag("Walk", false))
+        .If(static z => z.Session.Random.Range(1, 3) == 1, StealThenWalk, ShootThenWalk)
+        .Wait(AfterAction);
+
+    static readonly Steps<LandlordZombie> StealOrShootOnTheSpot = Steps<LandlordZombie>.Once()
+        .If(static z => z.Session.Random.Range(1, 3) == 1, StealSun,
+            Steps<LandlordZombie>.Once().Do(static z => z.shoot(z.rangedZombieBullet, Release, z.attackPower)))
+        .Do(static z => z.PlayAnimation("idle"));
+
+    static readonly Steps<LandlordZombie> WhileEating = Steps<LandlordZombie>.While(PlantThere)
+        .If(static z => z.Flag("Attack"), StealOrShootOnTheSpot)
+        .Wait(AfterAction);
+
+    protected override IEnumerator rangedAttack() => Attack.On(this);
 
     // While eating he does not bite: he steals or shoots on the spot.
-    protected override IEnumerator gongji()
-    {
-        while (plant.Exists())
-        {
-            if (Flag("Attack"))
-            {
-                if (Session.Random.Range(1, 3) == 1)
-                {
-                    yield return stealSun();
-                }
-                else
-                {
-                    shoot(rangedZombieBullet, Release, attackPower);
-                }
-                PlayAnimation("idle");
-            }
-            yield return Wait.Seconds(AfterAction);
-        }
-    }
+    protected override IEnumerator gongji() => WhileEating.On(this);
 
-    /// <summary>Raises the lantern; 50 sun leave the counter and every sun token flies to him, lost to the player.</summary>
-    IEnumerator stealSun()
+    // The counter's 50 set off towards him.
+    void showCounterSun()
     {
-        RestartAnimation("atk2");
-        yield return Wait.Seconds(StealWindUp);
         if (sun is not null)
         {
             var token = Instantiate(sun, CounterFallback).GetComponent<SunBase>();
@@ -103,12 +104,14 @@ public class LandlordZombie : RangedZombie
                     flower.moveState = 2;
             }
         }
-        yield return Wait.Seconds(BeforeTaking);
+    }
+
+    void takeSun()
+    {
         SunNumber.Find(Scene)?.subSun(StolenSun);
         drawSunIn();
         if (stealSound is not null)
             audioSource?.PlayOneShot(stealSound);
-        yield return Wait.Seconds(AfterTaking);
     }
 
     void drawSunIn()

@@ -31,15 +31,16 @@ public class MotorcycleZombie : Zombie
 
     protected override IEnumerator gongji() => bites(BiteInterval, strongBites: false);
 
-    protected override IEnumerator gongjidonghua()
-    {
-        while (plant.Exists())
+    // A ram is held its whole clip, with no pause after it.
+    static readonly Steps<MotorcycleZombie> Rams = Steps<MotorcycleZombie>.While(PlantThere)
+        .Do(static z =>
         {
-            if (Flag("Attack"))
-                RestartAnimation("atk");
-            yield return Wait.Seconds(atk1Seconds);
-        }
-    }
+            if (z.Flag("Attack"))
+                z.RestartAnimation("atk");
+        })
+        .Wait(static z => z.atk1Seconds);
+
+    protected override IEnumerator gongjidonghua() => Rams.On(this);
 
     /// <summary>The crash as the bike goes over (animation event of its fall).</summary>
     public void crash() => audioSource?.PlayOneShot(CrashClip);

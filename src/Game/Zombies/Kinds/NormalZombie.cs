@@ -29,24 +29,23 @@ public class NormalZombie : Zombie
 
     protected override void Update() => walkInStates(WalkState, AttackState);
 
+    static readonly Steps<NormalZombie> SplattingBites = Steps<NormalZombie>.While(PlantThere)
+        .Wait(BiteInterval)
+        .Do(static z => z.biteWithSplat());
+
     /// <summary>One bite a second while eating, each with its splat.</summary>
-    protected override IEnumerator gongji()
+    protected override IEnumerator gongji() => SplattingBites.On(this);
+
+    void biteWithSplat()
     {
-        while (plant.Exists())
-        {
-            yield return Wait.Seconds(BiteInterval);
-            if (!Flag("Attack") || !plant.Exists())
-                continue;
-            plant!.beAttacked(attackPower, "beEated", GameObject);
-            playAudioOfBeingAttacked();
-        }
+        if (!Flag("Attack") || !plant.Exists())
+            return;
+        plant!.beAttacked(attackPower, "beEated", GameObject);
+        playAudioOfBeingAttacked();
     }
 
     // Its bite clip loops by itself for as long as the frame tick holds it.
-    protected override IEnumerator gongjidonghua()
-    {
-        yield break;
-    }
+    protected override IEnumerator gongjidonghua() => NoAttackAnimation.On(this);
 
     /// <summary>Splats one and two by turns, outside the battle's limiter.</summary>
     protected override void playAudioOfBeingAttacked()

@@ -58,51 +58,66 @@ public class PresidentZombie : RangedZombie
 
     protected override float rangedIdleWait => IdleWait;
 
-    protected override IEnumerator rangedAttack()
-    {
-        if (Session.Random.Range(1, 11) < ShellBelow)
-        {
-            windUp("ranged atk 1");
-            yield return Wait.Seconds(ShellWindUp);
-            shoot(shellGunZombieBullet, Muzzle, gunShellAttack);
-            yield return Wait.Seconds(AfterShell);
-        }
-        else
-        {
-            windUp("ranged atk 2");
-            yield return Wait.Seconds(BurstWindUp);
-            shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
-            yield return Wait.Seconds(BetweenBullets);
-            shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
-            yield return Wait.Seconds(BetweenBullets);
-            shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
-            yield return Wait.Seconds(AfterBurst);
-        }
-        resumeWalk();
-        yield return Wait.Seconds(AfterAttack);
-    }
+    // A moment after a plant leaves: if what he ate is gone, he counts it out, and with nothing left to
+    // eat he walks on and fires again at whatever the region still holds.
+    static readonly Steps<PresidentZombie> AfterLeaving = Steps<PresidentZombie>.Once()
+        .Wait(LeftPlantCheck)
+        .Do(static z => z.countLeftPlant());
+
+    static readonly Steps<PresidentZombie> Shell = Steps<PresidentZombie>.Once()
+        .Do(static z => z.windUp("ranged atk 1"))
+        .Wait(ShellWindUp)
+        .Do(static z => z.shoot(z.shellGunZombieBullet, Muzzle, z.gunShellAttack))
+        .Wait(AfterShell);
+
+    static readonly Steps<PresidentZombie> Burst = Steps<PresidentZombie>.Once()
+        .Do(static z => z.windUp("ranged atk 2"))
+        .Wait(BurstWindUp)
+        .Do(static z => z.shootBullet())
+        .Wait(BetweenBullets)
+        .Do(static z => z.shootBullet())
+        .Wait(BetweenBullets)
+        .Do(static z => z.shootBullet())
+        .Wait(AfterBurst);
+
+    static readonly Steps<PresidentZombie> Attack = Steps<PresidentZombie>.Once()
+        .If(static z => z.Session.Random.Range(1, 11) < ShellBelow, Shell, Burst)
+        .Do(static z => z.resumeWalk())
+        .Wait(AfterAttack);
+
+    static readonly Steps<PresidentZombie> Spotlight = Steps<PresidentZombie>.Once()
+        .Do(static z => z.lightUp())
+        .Wait(LightSeconds)
+        .Do(static z => z.RestartAnimation("idle"))
+        .Wait(LightFade)
+        .Do(static z => z.lightOff());
 
     // The spotlight instead of a bite: on, held, off, and a pause.
-    protected override IEnumerator gongji()
+    static readonly Steps<PresidentZombie> Spotlights = Steps<PresidentZombie>.While(PlantThere)
+        .If(static z => z.Flag("Attack"), Spotlight)
+        .Wait(AfterAttack);
+
+    protected override IEnumerator rangedAttack() => Attack.On(this);
+
+    protected override IEnumerator gongji() => Spotlights.On(this);
+
+    void shootBullet() => shoot(gunZombieBullet, Muzzle, gunAmmoAttack);
+
+    void lightUp()
     {
-        while (plant.Exists())
-        {
-            if (Flag("Attack"))
-            {
-                RestartAnimation("atk1");
-                showLight(true);
-                if (lightSound is not null)
-                    audioSource?.PlayOneShot(lightSound);
-                yield return Wait.Seconds(LightSeconds);
-                RestartAnimation("idle");
-                yield return Wait.Seconds(LightFade);
-                showLight(false);
-                var eating = plantNum > 0;
-                SetFlag("Walk", !eating);
-                SetFlag("Attack", eating);
-            }
-            yield return Wait.Seconds(AfterAttack);
-        }
+        RestartAnimation("atk1");
+        showLight(true);
+        if (lightSound is not null)
+            audioSource?.PlayOneShot(lightSound);
+    }
+
+    // Eating goes on while a plant is still counted.
+    void lightOff()
+    {
+        showLight(false);
+        var eating = plantNum > 0;
+        SetFlag("Walk", !eating);
+        SetFlag("Attack", eating);
     }
 
     /// <summary>The light fell on a plant of his row: one strike of the spotlight.</summary>
@@ -121,20 +136,17 @@ public class PresidentZombie : RangedZombie
     {
         if (!alive || !other.GameObject.CompareTag("Plant") || PlantOf(other) is not { } left || left.row != pos_row)
             return;
-        StartRoutine(afterLeaving());
+        StartRoutine(AfterLeaving.On(this));
     }
 
-    // A moment later: if what he ate is gone, he counts it out, and with nothing left to eat he walks
-    // on and fires again at whatever the region still holds.
-    IEnumerator afterLeaving()
+    void countLeftPlant()
     {
-        yield return Wait.Seconds(LeftPlantCheck);
         if (plant.Exists())
-            yield break;
+            return;
         var before = plantNum;
         plantNum--;
         if (before > 1)
-            yield break;
+            return;
         SetFlag("Attack", false);
         SetFlag("Walk", true);
         if (detectPlantRegion is { zombieNum: > 0 } && !isAttack)

@@ -1,4 +1,3 @@
-using System.Collections;
 using BrambleHoldout.Platform.Objects;
 using BrambleHoldout.Platform.Routines;
 
@@ -9,11 +8,9 @@ public sealed class ShellGunZombieBulletBoom : Behaviour
 {
     public const float Shown = 0.16f;
 
-    protected override void Awake() => StartRoutine(lifetime());
+    static readonly Steps<ShellGunZombieBulletBoom> Showing = Steps<ShellGunZombieBulletBoom>.Once()
+        .Wait(Shown)
+        .Do(static b => b.Destroy(b.GameObject));
 
-    IEnumerator lifetime()
-    {
-        yield return Wait.Seconds(Shown);
-        Destroy(GameObject);
-    }
+    protected override void Awake() => StartRoutine(Showing.On(this));
 }

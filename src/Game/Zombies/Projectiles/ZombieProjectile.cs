@@ -1,4 +1,3 @@
-using System.Collections;
 using BrambleHoldout.Game.Plants.Base;
 using BrambleHoldout.Platform.Audio;
 using BrambleHoldout.Platform.Objects;
@@ -35,18 +34,17 @@ public abstract class ZombieProjectile : Behaviour
     /// <summary>Whether only plants of its own row count.</summary>
     protected virtual bool keepsToItsRow => true;
 
-    protected override void Awake() => StartRoutine(lifetime());
+    // A projectile is made for every shot, so its flight is written once as steps and makes no garbage.
+    static readonly Steps<ZombieProjectile> Flight = Steps<ZombieProjectile>.Once()
+        .Wait(Lifetime)
+        .Do(static p => p.disappear());
+
+    protected override void Awake() => StartRoutine(Flight.On(this));
 
     protected override void Start()
     {
         if (launchSound is not null)
             AudioSource.PlayClipAtPoint(Session, launchSound, Transform.Position);
-    }
-
-    IEnumerator lifetime()
-    {
-        yield return Wait.Seconds(Lifetime);
-        disappear();
     }
 
     protected override void Update()
