@@ -105,7 +105,6 @@ public partial class Zombie
             StartRoutine(IceMushroomFreeze.On(this));
     }
 
-
     /// <summary>A snow projectile: 15 seconds at half speed.</summary>
     public virtual void beSnowBullet()
     {
@@ -120,14 +119,12 @@ public partial class Zombie
             StartRoutine(SnowballFreeze.On(this));
     }
 
-
     /// <summary>A stun: stands 2 seconds, then walks on even if it was eating.</summary>
     public virtual void beStunAttacked()
     {
         if (!Flag("Die"))
             StartRoutine(Stun.On(this));
     }
-
 
     /// <summary>A parasite seed: from now on 1 % of the start health a second goes to the plant.</summary>
     public void beParasiticed(Plant parasitic)
