@@ -46,15 +46,15 @@ public sealed class ThreeLinesnowballShitwatermelonpitcher : VolleyPlant
         .Do(static p =>
         {
             p.chance = p.Session.Random.Range(1, LastDraw + 1);
-            p.setSkeleton(Idle(p.chance));
+            p.setSkeleton(PosesOf(p.chance).Idle);
         })
         .Wait(Aim)
-        .Do(static p => p.setSkeleton(Swinging(p.chance)))
+        .Do(static p => p.setSkeleton(PosesOf(p.chance).Swing))
         .Wait(Swing)
         .Do(static p =>
         {
             p.Throw(p.chance);
-            p.setSkeleton(Idle(p.chance));
+            p.setSkeleton(PosesOf(p.chance).Idle);
         })
         .Wait(Reload);
 
@@ -62,10 +62,11 @@ public sealed class ThreeLinesnowballShitwatermelonpitcher : VolleyPlant
 
     protected override IEnumerator AttackLoop() => Loop.On(this);
 
-    // The rig's poses by basket, written out so a volley builds no names.
-    static string Idle(int draw) => draw <= LastSnowball ? "3-idle" : draw <= LastPoop ? "1-idle" : "2-idle";
+    // The rig's poses of each basket, named once so a volley builds no names.
+    static readonly Dictionary<string, (string Idle, string Swing)> Poses =
+        new[] { "1", "2", "3" }.ToDictionary(basket => basket, basket => (basket + "-idle", basket + "-atk"));
 
-    static string Swinging(int draw) => draw <= LastSnowball ? "3-atk" : draw <= LastPoop ? "1-atk" : "2-atk";
+    static (string Idle, string Swing) PosesOf(int draw) => Poses[Basket(draw)];
 
     void Throw(int draw)
     {
